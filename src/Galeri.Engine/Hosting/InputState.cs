@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Galeri.Engine.Hosting;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}
+
+/// <summary>A pointer event in screen pixels; pointer 0 is the mouse or the first touch.</summary>
+public readonly record struct PointerEvent(PointerPhase Phase, int PointerId, Vector2 Position);
+
+public enum Key
+{
+    Space,
+    Enter,
+    Escape,
+    LeftShift,
+    W,
+    A,
+    S,
+    D,
+    E,
+    Left,
+    Right,
+    Up,
+    Down,
+}
+
+/// <summary>Input gathered for the next frame: pointer events in order and keys held.</summary>
+public sealed class InputState
+{
+    private readonly List<PointerEvent> _pending = new(16);
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressedThisFrame = [];
+    private readonly HashSet<Key> _pressedNext = [];
+
+    /// <summary>The window's size in pixels; the interface scales its 1280 x 720 layout to it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public IReadOnlyList<PointerEvent> PendingPointers => _pending;
+
+    public void Pointer(PointerPhase phase, int id, Vector2 position) => _pending.Add(new PointerEvent(phase, id, position));
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (_held.Add(key)) _pressedNext.Add(key);
+        }
+        else
+        {
+            _held.Remove(key);
+        }
+    }
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    /// <summary>True during the one frame after the key went down.</summary>
+    public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    internal void BeginFrame()
+    {
+        _pressedThisFrame.Clear();
+        foreach (var k in _pressedNext) _pressedThisFrame.Add(k);
+        _pressedNext.Clear();
+    }
+
+    internal void TakePointers(List<PointerEvent> into)
+    {
+        into.AddRange(_pending);
+        _pending.Clear();
+    }
+}

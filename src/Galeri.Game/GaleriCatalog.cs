@@ -1,0 +1,14 @@
+using Galeri.Engine.Hosting;
+using Galeri.Game.scenes;
+
+[assembly: GameCatalog(typeof(Galeri.Game.GaleriCatalog))]
+
+namespace Galeri.Game;
+
+/// <summary>The game as the engine sees it: every scene of the build and the content they share.</summary>
+public sealed class GaleriCatalog : IGameCatalog
+{
+    public string FirstScene => SceneNames.splash_screen;
+
+    public void Register(GameRuntime runtime) => SceneList.RegisterAll(runtime.Scenes);
+}
