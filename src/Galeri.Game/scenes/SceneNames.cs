@@ -5,6 +5,10 @@ public static class SceneNames
 {
     public const string splash_screen = "splash_screen";
     public const string scene_main_menu = "scene_main_menu";
+
+    /// <summary>The splash screen's second way to ask for the menu; this build has no scene of that name.</summary>
+    public const string scene_menu_utama = "scene_menu_utama";
+
     public const string Scene_kostan = "Scene_kostan";
     public const string Scene_luar_gedung = "Scene_luar_gedung";
     public const string Scene_gamenya = "Scene_gamenya";

@@ -1,0 +1,26 @@
+using System.Collections;
+using Galeri.Engine.Scenes;
+using Galeri.Engine.Time;
+
+namespace Galeri.Game.flow;
+
+/// <summary>The game's own interstitial loader. It requests nothing yet; its hooks stay where adverts would go.</summary>
+public sealed class inter_admob : Behaviour
+{
+    public const string LoadLogLine = "Loading the interstitial ad.";
+
+    public string _adUnitId = "";
+    public int load_iklan;
+
+    public void LoadInterstitialAd() => Log.Info(LoadLogLine);
+
+    public void ShowInterstitialAd()
+    {
+    }
+
+    public IEnumerator proses_loading_ads_baru()
+    {
+        yield return Wait.Seconds(1f);
+        LoadInterstitialAd();
+    }
+}
