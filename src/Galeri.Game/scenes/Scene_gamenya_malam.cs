@@ -1,0 +1,10 @@
+using Galeri.Engine.Scenes;
+using Galeri.Game.scenes.blocks;
+
+namespace Galeri.Game.scenes;
+
+/// <summary>The scene "Scene_gamenya_malam". (Its place is built with the Part of the story that plays there.)</summary>
+public static class Scene_gamenya_malam
+{
+    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "黑暗中的画廊");
+}
