@@ -36,6 +36,9 @@ public sealed class GameRuntime
     public IAudioBackend? AudioBackend { get; }
     public Scene Current { get; private set; }
 
+    /// <summary>The scene that was replaced by the current one ("" before the first load).</summary>
+    public string PreviousSceneName { get; private set; } = "";
+
     /// <summary>Called after each scene is built and awakened (the window rebuilds its caches).</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -71,6 +74,7 @@ public sealed class GameRuntime
             return false;
         }
         _pendingScene = null;
+        PreviousSceneName = Current.Name;
         Current.Unload();
         var scene = new Scene(this, name);
         Current = scene;
