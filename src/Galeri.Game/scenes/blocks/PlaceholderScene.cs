@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
+using Galeri.Engine.UI;
 
 namespace Galeri.Game.scenes.blocks;
 
@@ -26,6 +27,10 @@ public static class PlaceholderScene
         lamp.Transform.Position = new Vector3(0, 2.8f, 0);
         lamp.AddComponent<Light>();
         scene.Rendering.AmbientLight = new Color(0.5f, 0.5f, 0.55f);
-        _ = title;
+
+        var canvas = scene.CreateCanvas("Canvas_nama_scene").GameObject;
+        MenuUi.Text(scene, "text_nama_scene", canvas, UiAnchor.Top, new Vector2(0, 40), new Vector2(900, 60), title, 40f);
+        MenuUi.Text(scene, "text_id_scene", canvas, UiAnchor.Top, new Vector2(0, 100), new Vector2(900, 36), scene.Name, 22f,
+            TextAlign.MiddleCenter, new Color(0.7f, 0.68f, 0.62f));
     }
 }
