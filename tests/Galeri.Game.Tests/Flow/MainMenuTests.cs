@@ -65,7 +65,7 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData("", "1.\n2.\n3.\n4.")]
-    [InlineData("1,3", "1. 维尔科老师的幸福结局\n2.\n3. 糟糕的结局\n4.")]
+    [InlineData("1,3", "1. 维尔科的完美结局\n2.\n3. 糟糕的结局\n4.")]
     [InlineData("2,4", "1.\n2. 布伦尼克成了逃犯\n3.\n4. 布伦尼克的幸福结局")]
     public void The_endings_list_names_the_reached_ones_in_order(string reached, string list)
     {
