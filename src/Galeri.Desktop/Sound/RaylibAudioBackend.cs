@@ -1,0 +1,134 @@
+using Galeri.Engine.Audio;
+using Galeri.Engine.Platform;
+using Raylib_cs;
+
+namespace Galeri.Desktop.Sound;
+
+/// <summary>
+/// Sound through the machine's audio device: the engine's voices are mixed in software and fed to
+/// one raylib stream each frame. Without a device the game runs silent, with one log line.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    public const int OutputRate = 44100;
+
+    /// <summary>Frames per stream buffer: about 46 ms; raylib keeps two, so latency stays under 0.1 s.</summary>
+    private const int ChunkFrames = 2048;
+
+    private const string SilentMessage = "sound: no audio device, running silent";
+
+    private readonly SoftwareMixer _mixer = new(OutputRate);
+    private readonly float[] _mix = new float[ChunkFrames];
+    private readonly short[] _pcm = new short[ChunkFrames];
+    private AudioStream _stream;
+    private bool _deviceOpen;
+    private bool _streamOpen;
+    private GameLog? _log;
+    private string? _pending;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    public bool IsAvailable => _streamOpen;
+
+    /// <summary>The mixer behind the device, for diagnostics.</summary>
+    public SoftwareMixer Mixer => _mixer;
+
+    /// <summary>Opens the default device. With no log yet, the outcome is logged once one is attached.</summary>
+    public static RaylibAudioBackend Create(GameLog? log = null)
+    {
+        var backend = new RaylibAudioBackend();
+        backend.Open();
+        if (log is not null) backend.AttachLog(log);
+        return backend;
+    }
+
+    public void AttachLog(GameLog log)
+    {
+        if (_log is not null) return;
+        _log = log;
+        if (_pending is null) return;
+        log.Warning(_pending);
+        _pending = null;
+    }
+
+    // Clips are mixed straight from their samples: nothing to convert or upload.
+    public void Prepare(AudioClip clip)
+    {
+    }
+
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds) =>
+        _streamOpen ? _mixer.Start(clip, volume, pitch, loop, offsetSeconds) : -1;
+
+    public void UpdateVoice(int voice, float volume, float pitch, bool loop, bool paused) =>
+        _mixer.Update(voice, volume, pitch, loop, paused);
+
+    public void StopVoice(int voice) => _mixer.Stop(voice);
+
+    public bool IsVoicePlaying(int voice) => _mixer.IsPlaying(voice);
+
+    public unsafe void Update()
+    {
+        if (!_streamOpen) return;
+        // Refill every buffer the device has finished with; two at most after a long frame.
+        for (var n = 0; n < 2 && Raylib.IsAudioStreamProcessed(_stream); n++)
+        {
+            _mixer.Mix(_mix);
+            for (var i = 0; i < ChunkFrames; i++) _pcm[i] = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767f);
+            fixed (short* p = _pcm) Raylib.UpdateAudioStream(_stream, p, ChunkFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        _mixer.StopAll();
+        if (_streamOpen)
+        {
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
+            _streamOpen = false;
+        }
+        if (_deviceOpen)
+        {
+            Raylib.CloseAudioDevice();
+            _deviceOpen = false;
+        }
+    }
+
+    private void Open()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            _deviceOpen = true;
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Silent();
+                return;
+            }
+            Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+            _stream = Raylib.LoadAudioStream(OutputRate, 16, 1);
+            if (!Raylib.IsAudioStreamValid(_stream))
+            {
+                Silent();
+                return;
+            }
+            _streamOpen = true;
+            Raylib.PlayAudioStream(_stream);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _deviceOpen = false;
+            Silent();
+        }
+    }
+
+    private void Silent()
+    {
+        if (_deviceOpen && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        _deviceOpen = false;
+        if (_log is not null) _log.Warning(SilentMessage);
+        else _pending = SilentMessage;
+    }
+}
