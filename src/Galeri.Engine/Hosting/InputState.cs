@@ -36,6 +36,8 @@ public sealed class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressedThisFrame = [];
     private readonly HashSet<Key> _pressedNext = [];
+    private readonly System.Text.StringBuilder _typedNext = new();
+    private string _typed = "";
 
     /// <summary>The window's size in pixels; the interface scales its 1280 x 720 layout to it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -56,6 +58,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Characters typed during this frame, in order; '\b' stands for a backspace press.</summary>
+    public string TextInput => _typed;
+
+    /// <summary>Text typed on the keyboard for the next frame; control characters are dropped.</summary>
+    public void TypeText(string text)
+    {
+        foreach (var c in text)
+            if (!char.IsControl(c)) _typedNext.Append(c);
+    }
+
+    public void PressBackspace() => _typedNext.Append('\b');
+
     public bool GetKey(Key key) => _held.Contains(key);
 
     /// <summary>True during the one frame after the key went down.</summary>
@@ -66,6 +80,8 @@ public sealed class InputState
         _pressedThisFrame.Clear();
         foreach (var k in _pressedNext) _pressedThisFrame.Add(k);
         _pressedNext.Clear();
+        _typed = _typedNext.Length == 0 ? "" : _typedNext.ToString();
+        _typedNext.Clear();
     }
 
     internal void TakePointers(List<PointerEvent> into)

@@ -119,7 +119,11 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void OnParentChanged() => RefreshHierarchy();
+    internal void OnParentChanged()
+    {
+        Scene.HierarchyVersion++;
+        RefreshHierarchy();
+    }
 
     private void MarkDestroyed()
     {

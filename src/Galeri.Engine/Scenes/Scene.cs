@@ -48,6 +48,9 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>Bumped whenever any object changes parent; caches of the hierarchy compare against it.</summary>
+    public int HierarchyVersion { get; internal set; }
+
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
         var go = new GameObject(this, name);
