@@ -1,13 +1,31 @@
+using System.Collections.Concurrent;
+
 namespace Galeri.Engine.Time;
 
 /// <summary>What a sequence yields to wait. <c>yield return null</c> waits one frame.</summary>
 public abstract class Wait
 {
-    public static Wait Seconds(float seconds) => new WaitSeconds(seconds);
+    // Timed waits are immutable, so one object per duration can serve every sequence: scripts
+    // yield Wait.Seconds(0.1f) in endless loops and would otherwise allocate on every wake. The
+    // cache holds no scene state; it is bounded in case a script computes its durations.
+    private const int MaxCached = 1024;
+    private static readonly ConcurrentDictionary<float, Wait> _seconds = new();
+    private static readonly ConcurrentDictionary<float, Wait> _realSeconds = new();
+    private static int _cachedCount;
 
-    public static Wait RealSeconds(float seconds) => new WaitRealSeconds(seconds);
+    public static Wait Seconds(float seconds) =>
+        _seconds.TryGetValue(seconds, out var w) ? w : Remember(_seconds, seconds, new WaitSeconds(seconds));
+
+    public static Wait RealSeconds(float seconds) =>
+        _realSeconds.TryGetValue(seconds, out var w) ? w : Remember(_realSeconds, seconds, new WaitRealSeconds(seconds));
 
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition);
+
+    private static Wait Remember(ConcurrentDictionary<float, Wait> cache, float seconds, Wait wait)
+    {
+        if (Volatile.Read(ref _cachedCount) < MaxCached && cache.TryAdd(seconds, wait)) Interlocked.Increment(ref _cachedCount);
+        return wait;
+    }
 }
 
 internal sealed class WaitSeconds(float seconds) : Wait
