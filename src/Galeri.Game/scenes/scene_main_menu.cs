@@ -39,6 +39,10 @@ public static class scene_main_menu
         menu.suara_musik_sedih = GameSounds.Get(GameSounds.musik_sedih);
 
         var canvas = scene.CreateCanvas("Canvas_main_menu").GameObject;
+        // A soft shade down the left keeps the captions readable over any backdrop.
+        var shade = scene.CreateUi("bayangan_menu", canvas);
+        shade.Rect().Set(Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, new Vector2(500, 0));
+        shade.AddImage(new Color(0.02f, 0.02f, 0.03f, 0.55f)).RaycastTarget = false;
         BuildTitle(scene, canvas, menu);
         BuildMainPanel(scene, canvas, menu);
         BuildLanguagePanel(scene, canvas, menu);
@@ -64,6 +68,7 @@ public static class scene_main_menu
     {
         var panel = MenuUi.Group(scene, "panel_tombol_utama_main_menu", canvas, UiAnchor.Left, new Vector2(70, 90), new Vector2(360, 420));
         menu.panel_tombol_utama_main_menu = panel;
+        panel.AddComponent<VerticalStack>();
         var y = 0f;
         (Button, Label) Add(string name, string caption, string text, Action click)
         {

@@ -83,6 +83,8 @@ public static class MainMenuBackdrops
         Shapes.Box(scene, "lantai", new Vector3(0, -0.05f, 2), new Vector3(12, 0.1f, 10), floor, root);
         Shapes.Box(scene, "tembok_belakang", new Vector3(0, 2, 5), new Vector3(12, 4, 0.1f), wall, root);
         Shapes.Box(scene, "tembok_kanan", new Vector3(5, 2, 2), new Vector3(0.1f, 4, 10), wall, root);
+        Shapes.Box(scene, "tembok_kiri", new Vector3(-5, 2, 2), new Vector3(0.1f, 4, 10), wall, root);
+        Shapes.Box(scene, "langit_langit", new Vector3(0, 4, 2), new Vector3(12, 0.1f, 10), wall, root);
     }
 
     private static void Easel(Scene scene, GameObject parent, Vector3 at, Material wood, Material canvas)
@@ -104,7 +106,7 @@ public static class MainMenuBackdrops
 
     private static GameObject EmptyGallery(Scene scene, Camera camera)
     {
-        var root = Root(scene, "main_menu_ending_0", camera, new Color(0.62f, 0.6f, 0.56f), new Color(0.7f, 0.78f, 0.85f));
+        var root = Root(scene, "main_menu_ending_0", camera, new Color(0.42f, 0.41f, 0.4f), new Color(0.7f, 0.78f, 0.85f));
         var wood = Mat("mat_kayu", 0.45f, 0.3f, 0.18f);
         Room(scene, root, Mat("mat_lantai_kayu", 0.55f, 0.42f, 0.3f), Mat("mat_tembok_krem", 0.86f, 0.82f, 0.74f));
         Painting(scene, root, new Vector3(1.2f, 2.1f, 4.9f), new Vector2(1.2f, 0.8f), wood, Mat("mat_lukisan_laut", 0.25f, 0.45f, 0.62f));
@@ -113,7 +115,7 @@ public static class MainMenuBackdrops
         Easel(scene, root, new Vector3(2.9f, 0, 3.0f), wood, Mat("mat_kanvas_sketsa", 0.9f, 0.88f, 0.8f));
         Shapes.Box(scene, "ember", new Vector3(0.3f, 0.2f, 1.2f), new Vector3(0.3f, 0.4f, 0.3f), Mat("mat_ember_biru", 0.2f, 0.35f, 0.7f), root);
         Shapes.Box(scene, "gagang_pel", new Vector3(0.45f, 0.7f, 1.25f), new Vector3(0.03f, 1.4f, 0.03f), wood, root);
-        Lamp(scene, root, new Vector3(1.5f, 3.5f, 2), new Color(1f, 0.96f, 0.88f), 1.2f, 9f);
+        Lamp(scene, root, new Vector3(1.5f, 3.5f, 2), new Color(1f, 0.93f, 0.8f), 0.75f, 8f);
         return root;
     }
 
