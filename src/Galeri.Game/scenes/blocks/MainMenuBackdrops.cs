@@ -134,7 +134,7 @@ public static class MainMenuBackdrops
 
     private static GameObject Fugitive(Scene scene, Camera camera)
     {
-        var root = Root(scene, "main_menu_ending_2", camera, new Color(0.12f, 0.13f, 0.2f), new Color(0.03f, 0.04f, 0.08f), 0.08f);
+        var root = Root(scene, "main_menu_ending_2", camera, new Color(0.22f, 0.23f, 0.32f), new Color(0.04f, 0.05f, 0.1f), 0.05f);
         Shapes.Box(scene, "jalan", new Vector3(0, -0.05f, 3), new Vector3(16, 0.1f, 14), Mat("mat_aspal", 0.14f, 0.14f, 0.15f), root);
         for (var i = 0; i < 5; i++)
             Shapes.Box(scene, "marka", new Vector3(1.5f, 0.01f, 0.5f + i * 2.2f), new Vector3(0.12f, 0.02f, 1.1f), Mat("mat_marka", 0.8f, 0.8f, 0.7f), root);
