@@ -1,0 +1,79 @@
+using Galeri.Engine.Audio;
+using Galeri.Engine.Scenes;
+using Galeri.Engine.UI;
+using Galeri.Game.flow;
+using Galeri.Game.scenes;
+
+namespace Galeri.Game.player;
+
+/// <summary>The pause menu of the end scenes: no player to place, no adverts, no look speed.</summary>
+public sealed class sc_setting_player_untuk_ending : Behaviour
+{
+    public int id_perangkat;
+    public Slider? slider;
+    public GameObject? panel_pause;
+    public GameObject? Button_pause_mobile;
+    public AudioSource? audio_ss_suara_efek_singkat;
+    public AudioSource? audio_ss_suara_efek_panjang;
+    public AudioClip? suara_klik;
+    public AudioSource[] audio_sourcenya = [];
+    public int[] id_audio_yg_play = new int[10];
+    public bool lg_pause;
+    public bool ada_suara_yg_dipause;
+
+    protected internal override void Awake()
+    {
+        panel_pause?.SetActive(false);
+        id_perangkat = 0;
+        if (slider is not null) slider.Value = sc_database.sensitivitas_ke_slider(Prefs.GetInt(Kunci.mouse_sensitivity));
+    }
+
+    public void fungsi_tombol_pause()
+    {
+        if (lg_pause) return;
+        Klik();
+        lg_pause = true;
+        panel_pause?.SetActive(true);
+        Time.TimeScale = 0;
+        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
+        {
+            id_audio_yg_play[i] = 0;
+            var source = audio_sourcenya[i];
+            if (source is not { IsPlaying: true }) continue;
+            source.Pause();
+            id_audio_yg_play[i] = 1;
+        }
+    }
+
+    public void fungsi_tombol_reset_sensitivity()
+    {
+        Klik();
+        if (slider is not null) slider.Value = 0.25f;
+    }
+
+    public void fungsi_tombol_back_pause_menu()
+    {
+        if (slider is not null && slider.Value == 0) fungsi_tombol_reset_sensitivity();
+        Klik();
+        lg_pause = false;
+        panel_pause?.SetActive(false);
+        Time.TimeScale = 1;
+        Prefs.SetInt(Kunci.lagi_pause, 0);
+        Prefs.SetInt(Kunci.mouse_sensitivity, sc_database.konversi_sensitivitas(slider?.Value ?? 0.25f));
+        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
+            if (id_audio_yg_play[i] == 1) audio_sourcenya[i]?.Play();
+    }
+
+    public void fungsi_tombol_balik_ke_main_menu()
+    {
+        Time.TimeScale = 1;
+        Runtime.RequestScene(SceneNames.scene_main_menu);
+    }
+
+    public void exit_game() => Platform.Quit();
+
+    private void Klik()
+    {
+        if (suara_klik is not null) audio_ss_suara_efek_singkat?.PlayOneShot(suara_klik);
+    }
+}

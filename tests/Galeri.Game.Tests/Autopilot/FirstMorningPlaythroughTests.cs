@@ -1,0 +1,30 @@
+using Galeri.Engine.Scenes;
+using Galeri.Game.flow;
+using Galeri.Game.scenes;
+
+namespace Galeri.Game.Tests.Autopilot;
+
+/// <summary>From a new game to the sweeping task, played only through the on-screen controls.</summary>
+public sealed class FirstMorningPlaythroughTests
+{
+    [Fact]
+    public void A_new_game_plays_from_the_rented_room_to_the_sweeping_task()
+    {
+        var pilot = Routes.NewGame();
+        using var host = pilot.Host;
+        Assert.Equal(SceneNames.Scene_kostan, host.SceneName);
+
+        Routes.MorningAtHome(pilot);
+        Routes.DressAndLeave(pilot);
+        Routes.IntoTheGallery(pilot);
+        Routes.SweepingTask(pilot);
+
+        Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
+        Assert.Equal(5, host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal("benda", host.Find("sapu")?.Tag);
+        // The sweeping task is on the banner, and the player has the controls to start it.
+        Assert.StartsWith("地板清扫", host.FindScript<Galeri.Game.story.sc_isi_dialog>()!.isi_text_task);
+        Assert.True(pilot.ControlsShown);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
+}

@@ -1,0 +1,80 @@
+using Galeri.Engine.Hosting;
+using Galeri.Engine.Storage;
+using Galeri.Game.flow;
+using Galeri.Game.scenes;
+
+namespace Galeri.Game.Tests.Autopilot;
+
+/// <summary>
+/// The story played as a person plays it, one stretch at a time, so a playthrough to any ending is
+/// these stretches in order. Each stretch starts where the previous one left the player and checks
+/// the stage it stores.
+/// </summary>
+public static class Routes
+{
+    /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
+    public static Autopilot NewGame(IPreferences? prefs = null)
+    {
+        prefs ??= new MemoryPreferences();
+        sc_database.buat_database(prefs);
+        sc_database.database_new_play(prefs);
+        prefs.SetInt(Kunci.lanjut, 0);
+        var host = GameHost.CreateHeadless(prefs);
+        host.LoadScene(SceneNames.Scene_kostan);
+        host.RunFrames(2);
+        return new Autopilot(host);
+    }
+
+    /// <summary>Stages 0 to 2 at home: the bill, the computer (an hour passes), the teacher's call.</summary>
+    public static void MorningAtHome(Autopilot pilot)
+    {
+        pilot.Use("elektrik_bill");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 1);
+
+        pilot.Use("komputer");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 2);
+
+        pilot.Use("badan_telepon");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 3);
+    }
+
+    /// <summary>Dressing and leaving the room: the wardrobe door, both clothes, the room door.</summary>
+    public static void DressAndLeave(Autopilot pilot)
+    {
+        pilot.Use("pintu_lemari");
+        // The door takes a moment to swing open.
+        pilot.Wait(1.6);
+        pilot.Use("baju_panjang");
+        pilot.Use("kaos");
+        pilot.WaitUntil(() => pilot.ControlsShown, 6, "dressing");
+        pilot.Use("Cube_deteksi_pintu_kamar_kostan");
+        pilot.WaitForScene(SceneNames.Scene_luar_gedung);
+    }
+
+    /// <summary>Stage 3 outside the gallery: the thought on arrival, then the building door.</summary>
+    public static void IntoTheGallery(Autopilot pilot)
+    {
+        pilot.WaitForDialogue();
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 4);
+        pilot.Use("Cube_interak_pintu_gedung");
+        pilot.WaitForScene(SceneNames.Scene_gamenya);
+    }
+
+    /// <summary>Stage 4 in the gallery: talking to the teacher gives the sweeping task (stage 5 stored).</summary>
+    public static void SweepingTask(Autopilot pilot)
+    {
+        pilot.Use("velkornya");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 5);
+    }
+
+    public static void ExpectStage(Autopilot pilot, int stage)
+    {
+        var stored = pilot.Host.Prefs.GetInt(Kunci.id_dialog);
+        if (stored != stage) throw pilot.Fail($"expected stage {stage} stored, found {stored}");
+    }
+}
