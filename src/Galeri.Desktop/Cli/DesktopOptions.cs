@@ -1,0 +1,23 @@
+namespace Galeri.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? Scene { get; init; }
+    public int? Stage { get; init; }
+    public string? PrefsPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to render before the screenshot; also stops a normal run after that many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The ending (1 to 4) the game should play itself to.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>A scene built by the window program itself to check the window (hidden).</summary>
+    public string? TestScene { get; init; }
+
+    /// <summary>Seconds per half of the render benchmark (hidden); null when not benchmarking.</summary>
+    public double? BenchRenderSeconds { get; init; }
+}

@@ -1,0 +1,20 @@
+namespace Galeri.Desktop.Input;
+
+/// <summary>The keys that work the on-screen controls.</summary>
+[Flags]
+public enum ControlKeys
+{
+    None = 0,
+    W = 1 << 0,
+    A = 1 << 1,
+    S = 1 << 2,
+    D = 1 << 3,
+    LookLeft = 1 << 4,
+    LookRight = 1 << 5,
+    LookUp = 1 << 6,
+    LookDown = 1 << 7,
+    Interact = 1 << 8,
+    Next = 1 << 9,
+    Run = 1 << 10,
+    Pause = 1 << 11,
+}

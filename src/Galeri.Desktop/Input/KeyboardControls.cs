@@ -1,0 +1,170 @@
+using System.Numerics;
+using Galeri.Engine.Hosting;
+
+namespace Galeri.Desktop.Input;
+
+/// <summary>
+/// Works the on-screen controls from the keyboard the way a player would with a finger: W A S D
+/// hold the joystick toward its edge, the arrows drag across the look area, Left Shift holds the run
+/// button, and single presses click the interact, next and pause buttons. A control that is not
+/// visible is left alone, and a held one that disappears is let go.
+/// Each control uses a pointer id of its own, clear of the mouse and touches.
+/// </summary>
+public sealed class KeyboardControls
+{
+    public const string Joystick = "analog";
+    public const string LookArea = "TouchScreen";
+    public const string InteractButton = "button_interak";
+    public const string RunButton = "Button_run";
+    public const string PauseButton = "Button_pause_mobile";
+
+    public const int JoystickPointer = 100;
+    public const int LookPointer = 101;
+    public const int ClickPointer = 102;
+    public const int RunPointer = 103;
+
+    /// <summary>Look drag speed in pixels per frame at the 720-pixel reference height.</summary>
+    public const float LookSpeed = 12f;
+
+    /// <summary>The next buttons, in the order they are tried.</summary>
+    public static readonly string[] NextButtons =
+    [
+        "Button_next_dialog",
+        "Button_next_main_menu",
+        "Button_next_meanwhile",
+        "Button_next_to_main_menu_game_over",
+    ];
+
+    private ControlKeys _previous;
+    private bool _joystickHeld;
+    private Vector2 _joystickAt;
+    private bool _lookHeld;
+    private Vector2 _lookAt;
+    private bool _runHeld;
+    private Vector2 _runAt;
+
+    public bool JoystickHeld => _joystickHeld;
+    public bool LookHeld => _lookHeld;
+    public bool RunHeld => _runHeld;
+
+    /// <summary>Turns this frame's held keys into pointer events for the next game frame.</summary>
+    public void Update(ControlKeys held, IControlLocator controls, InputState input)
+    {
+        var pressed = held & ~_previous;
+        _previous = held;
+
+        UpdateJoystick(held, controls, input);
+        UpdateLook(held, controls, input);
+        UpdateRun(held, controls, input);
+
+        if ((pressed & ControlKeys.Interact) != 0) Click(InteractButton, controls, input);
+        if ((pressed & ControlKeys.Pause) != 0) Click(PauseButton, controls, input);
+        if ((pressed & ControlKeys.Next) != 0)
+        {
+            foreach (var name in NextButtons)
+                if (Click(name, controls, input)) break;
+        }
+    }
+
+    /// <summary>Lets go of everything held (the window lost focus or the scene changed).</summary>
+    public void ReleaseAll(InputState input)
+    {
+        if (_joystickHeld) input.Pointer(PointerPhase.Up, JoystickPointer, _joystickAt);
+        if (_lookHeld) input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
+        if (_runHeld) input.Pointer(PointerPhase.Up, RunPointer, _runAt);
+        _joystickHeld = _lookHeld = _runHeld = false;
+        _previous = ControlKeys.None;
+    }
+
+    /// <summary>
+    /// Drops the held presses without telling the interface (its scene has gone); keys still held
+    /// press their controls again, while single presses are not repeated.
+    /// </summary>
+    public void Forget() => _joystickHeld = _lookHeld = _runHeld = false;
+
+    private void UpdateJoystick(ControlKeys held, IControlLocator controls, InputState input)
+    {
+        var dir = Direction(held, ControlKeys.A, ControlKeys.D, ControlKeys.W, ControlKeys.S);
+        if (dir == Vector2.Zero || !controls.TryLocate(Joystick, out var centre, out var half))
+        {
+            if (_joystickHeld) input.Pointer(PointerPhase.Up, JoystickPointer, _joystickAt);
+            _joystickHeld = false;
+            return;
+        }
+        var target = centre + Vector2.Normalize(dir) * half;
+        if (!_joystickHeld)
+        {
+            input.Pointer(PointerPhase.Down, JoystickPointer, centre);
+            _joystickHeld = true;
+            _joystickAt = centre;
+        }
+        if (target != _joystickAt)
+        {
+            input.Pointer(PointerPhase.Move, JoystickPointer, target);
+            _joystickAt = target;
+        }
+    }
+
+    private void UpdateLook(ControlKeys held, IControlLocator controls, InputState input)
+    {
+        var dir = Direction(held, ControlKeys.LookLeft, ControlKeys.LookRight, ControlKeys.LookUp, ControlKeys.LookDown);
+        if (dir == Vector2.Zero || !controls.TryLocate(LookArea, out var centre, out var half))
+        {
+            if (_lookHeld) input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
+            _lookHeld = false;
+            return;
+        }
+        if (!_lookHeld)
+        {
+            input.Pointer(PointerPhase.Down, LookPointer, centre);
+            _lookHeld = true;
+            _lookAt = centre;
+            return;
+        }
+        var step = Vector2.Normalize(dir) * LookSpeed * (input.ScreenSize.Y / 720f);
+        var next = _lookAt + step;
+        var offset = next - centre;
+        if (MathF.Abs(offset.X) >= half.X || MathF.Abs(offset.Y) >= half.Y)
+        {
+            // At the edge of the area: lift the finger and put it back in the middle.
+            input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
+            input.Pointer(PointerPhase.Down, LookPointer, centre);
+            _lookAt = centre;
+            return;
+        }
+        input.Pointer(PointerPhase.Move, LookPointer, next);
+        _lookAt = next;
+    }
+
+    private void UpdateRun(ControlKeys held, IControlLocator controls, InputState input)
+    {
+        if ((held & ControlKeys.Run) != 0 && controls.TryLocate(RunButton, out var centre, out _))
+        {
+            if (_runHeld) return;
+            input.Pointer(PointerPhase.Down, RunPointer, centre);
+            _runHeld = true;
+            _runAt = centre;
+        }
+        else if (_runHeld)
+        {
+            input.Pointer(PointerPhase.Up, RunPointer, _runAt);
+            _runHeld = false;
+        }
+    }
+
+    private static bool Click(string name, IControlLocator controls, InputState input)
+    {
+        if (!controls.TryLocate(name, out var centre, out _)) return false;
+        input.Pointer(PointerPhase.Down, ClickPointer, centre);
+        input.Pointer(PointerPhase.Up, ClickPointer, centre);
+        return true;
+    }
+
+    /// <summary>Screen direction of two opposing key pairs; y grows downwards as on screen.</summary>
+    private static Vector2 Direction(ControlKeys held, ControlKeys left, ControlKeys right, ControlKeys up, ControlKeys down)
+    {
+        var x = ((held & right) != 0 ? 1 : 0) - ((held & left) != 0 ? 1 : 0);
+        var y = ((held & down) != 0 ? 1 : 0) - ((held & up) != 0 ? 1 : 0);
+        return new Vector2(x, y);
+    }
+}

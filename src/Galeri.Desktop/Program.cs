@@ -1,0 +1,31 @@
+using Galeri.Desktop.Bench;
+using Galeri.Desktop.Cli;
+using Galeri.Desktop.Window;
+
+namespace Galeri.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        // Everything here happens before the window library is touched: it crashes without a display.
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"error: {error}");
+            Console.Error.WriteLine(CommandLine.ShortUsage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(seconds);
+        return GameWindow.Run(options);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Galeri.Desktop.Rendering;
+
+/// <summary>
+/// Lambert lighting from one directional key light, the scene's ambient light and the nearest point
+/// lights, with exponential fog to the camera's background. Unlit surfaces skip the lighting, not the fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxPointLights = 8;
+
+    private const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float uTiling;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragTexCoord = vertexTexCoord * uTiling;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int uUnlit;
+        uniform vec3 uAmbient;
+        uniform vec3 uKeyDirection;
+        uniform vec3 uKeyColor;
+        uniform int uPointCount;
+        uniform vec3 uPointPosition[8];
+        uniform vec3 uPointColor[8];
+        uniform float uPointRange[8];
+        uniform vec3 uCameraPosition;
+        uniform float uFogDensity;
+        uniform vec3 uFogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            if (uUnlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = uAmbient + uKeyColor * max(dot(n, -uKeyDirection), 0.0);
+                for (int i = 0; i < uPointCount; i++)
+                {
+                    vec3 d = uPointPosition[i] - fragPosition;
+                    float dist = length(d);
+                    float r = max(uPointRange[i], 0.001);
+                    float fade = clamp(1.0 - (dist * dist) / (r * r), 0.0, 1.0);
+                    light += uPointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+                }
+                rgb *= light;
+            }
+            if (uFogDensity > 0.0)
+            {
+                float f = uFogDensity * length(fragPosition - uCameraPosition);
+                rgb = mix(uFogColor, rgb, clamp(exp(-f * f), 0.0, 1.0));
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int _tiling;
+    private readonly int _unlit;
+    private readonly int _ambient;
+    private readonly int _keyDirection;
+    private readonly int _keyColor;
+    private readonly int _pointCount;
+    private readonly int _pointPosition;
+    private readonly int _pointColor;
+    private readonly int _pointRange;
+    private readonly int _cameraPosition;
+    private readonly int _fogDensity;
+    private readonly int _fogColor;
+    private float _lastTiling = float.NaN;
+    private int _lastUnlit = -1;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
+        _tiling = Raylib.GetShaderLocation(Shader, "uTiling");
+        _unlit = Raylib.GetShaderLocation(Shader, "uUnlit");
+        _ambient = Raylib.GetShaderLocation(Shader, "uAmbient");
+        _keyDirection = Raylib.GetShaderLocation(Shader, "uKeyDirection");
+        _keyColor = Raylib.GetShaderLocation(Shader, "uKeyColor");
+        _pointCount = Raylib.GetShaderLocation(Shader, "uPointCount");
+        _pointPosition = Raylib.GetShaderLocation(Shader, "uPointPosition");
+        _pointColor = Raylib.GetShaderLocation(Shader, "uPointColor");
+        _pointRange = Raylib.GetShaderLocation(Shader, "uPointRange");
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "uCameraPosition");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "uFogDensity");
+        _fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader and the library fell back to its default.</summary>
+    public bool IsValid { get; }
+
+    /// <summary>The one material every draw goes through; its texture and colour are set per draw.</summary>
+    public Material Material;
+
+    public void SetFrame(FrameLighting lighting)
+    {
+        SetVec3(_ambient, lighting.Ambient);
+        SetVec3(_keyDirection, lighting.KeyDirection);
+        SetVec3(_keyColor, lighting.KeyColor);
+        var count = lighting.PointCount;
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector3* p = lighting.PointPositions)
+                Raylib.SetShaderValueV(Shader, _pointPosition, p, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* c = lighting.PointColors)
+                Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+            fixed (float* r = lighting.PointRanges)
+                Raylib.SetShaderValueV(Shader, _pointRange, r, ShaderUniformDataType.Float, count);
+        }
+        SetVec3(_cameraPosition, lighting.CameraPosition);
+        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        SetVec3(_fogColor, lighting.FogColor);
+    }
+
+    /// <summary>Sets what differs between surfaces, skipping values the shader already has.</summary>
+    public void SetSurface(float tiling, bool unlit)
+    {
+        if (tiling != _lastTiling)
+        {
+            _lastTiling = tiling;
+            Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Float);
+        }
+        var u = unlit ? 1 : 0;
+        if (u != _lastUnlit)
+        {
+            _lastUnlit = u;
+            Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+        }
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to it; its shader is ours and unloaded here.
+        Material.Shader = default;
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+        Material.Maps = null;
+    }
+
+    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}
+
+/// <summary>The lights, camera position and fog of one frame, in the window's space.</summary>
+internal sealed class FrameLighting
+{
+    public Vector3 Ambient;
+    public Vector3 KeyDirection = -Vector3.UnitY;
+    public Vector3 KeyColor;
+    public int PointCount;
+    public readonly Vector3[] PointPositions = new Vector3[LitShader.MaxPointLights];
+    public readonly Vector3[] PointColors = new Vector3[LitShader.MaxPointLights];
+    public readonly float[] PointRanges = new float[LitShader.MaxPointLights];
+    public Vector3 CameraPosition;
+    public float FogDensity;
+    public Vector3 FogColor;
+}

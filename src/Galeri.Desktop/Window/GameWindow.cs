@@ -1,0 +1,177 @@
+using Galeri.Desktop.Canvas;
+using Galeri.Desktop.Checks;
+using Galeri.Desktop.Cli;
+using Galeri.Desktop.Input;
+using Galeri.Desktop.Rendering;
+using Galeri.Desktop.Sound;
+using Galeri.Engine.Hosting;
+using Galeri.Engine.Platform;
+using Galeri.Engine.Storage;
+using Raylib_cs;
+
+namespace Galeri.Desktop.Window;
+
+/// <summary>The game in a window: one host, its 3D view, its interface and its input, frame after frame.</summary>
+public static class GameWindow
+{
+    public const string Title = "画廊：清洁工的一天";
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string StageKey = "id_dialog";
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Subset.ttf");
+
+    public static int Run(DesktopOptions options)
+    {
+        // The platform's warnings and the sound device's go to the console like the game's own log.
+        var windowLog = new GameLog();
+        windowLog.Written += Echo;
+        IPreferences prefs = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), windowLog);
+        var platform = new PlatformServices(windowLog, PlatformServices.OpenWithSystemBrowser);
+        // Opened before the game so its clips find a device; it gets the game's log from the game.
+        using var audio = RaylibAudioBackend.Create();
+        using var host = GameHost.Create(prefs, platform, audio);
+        host.Log.Written += Echo;
+        if (prefs is FilePreferences file) file.Log = host.Log;
+
+        string? scene;
+        if (options.TestScene is { } test)
+        {
+            if (!WindowCheckScene.TryRegister(test, host.Runtime))
+            {
+                Console.Error.WriteLine($"unknown test scene '{test}'");
+                return 2;
+            }
+            scene = test;
+        }
+        else
+        {
+            scene = options.Scene ?? host.Catalog?.FirstScene;
+            if (scene is null)
+            {
+                Console.Error.WriteLine("the game's scenes could not be found beside the program");
+                return 1;
+            }
+            if (!host.Runtime.Scenes.Contains(scene))
+            {
+                Console.Error.WriteLine($"unknown scene '{scene}'");
+                return 2;
+            }
+        }
+
+        if (options.Stage is { } stage) prefs.SetInt(StageKey, stage);
+        if (options.Autoplay is not null) Console.WriteLine("autoplay: not available yet");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        try
+        {
+            return RunWindow(options, host, scene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, GameHost host, string scene)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        CanvasPainter canvas;
+        try
+        {
+            canvas = new CanvasPainter(FontPath, host.Log);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+
+        using var painter = canvas;
+        using var renderer = new SceneRenderer();
+        if (!renderer.ShaderIsValid) host.Log.Warning("The lighting shader did not compile; surfaces are drawn flat.");
+        var input = new DesktopInput();
+        var controls = new SceneControlLocator(host);
+        host.Runtime.SceneLoaded += _ => input.OnSceneChanged();
+
+        var screenshot = options.ScreenshotPath;
+        var frameLimit = options.Frames;
+        var fixedStep = screenshot is not null;
+        var appliedFps = int.MinValue;
+        host.LoadScene(scene);
+
+        for (var frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || host.Runtime.Platform.QuitRequested) return 0;
+
+            var wanted = fixedStep ? 0 : host.Runtime.Time.TargetFrameRate > 0 ? host.Runtime.Time.TargetFrameRate : 60;
+            if (wanted != appliedFps)
+            {
+                Raylib.SetTargetFPS(wanted);
+                appliedFps = wanted;
+            }
+
+            input.Poll(host.Input, controls, host.Scene.Ui.FocusedField is not null);
+            var dt = fixedStep ? GameHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            host.Step(dt);
+            if (host.Runtime.Platform.QuitRequested) return 0;
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            renderer.Render(host.Scene.Rendering);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Present(width, height);
+            painter.Draw(host.Scene.Ui, width, height);
+
+            var last = frameLimit is { } n && frame >= n;
+            if (last && screenshot is not null)
+            {
+                var ok = SaveScreen(screenshot);
+                Raylib.EndDrawing();
+                if (!ok)
+                {
+                    Console.Error.WriteLine($"could not save the picture to {screenshot}");
+                    return 1;
+                }
+                Console.WriteLine($"screenshot: {Path.GetFullPath(screenshot)}");
+                return 0;
+            }
+            Raylib.EndDrawing();
+            if (frame == 1 && options.TestScene is not null) Console.WriteLine("window ready");
+            if (last) return 0;
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    private static bool SaveScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void Echo(LogEntry e)
+    {
+        if (e.Level == LogLevel.Info) Console.WriteLine(e.Message);
+        else Console.Error.WriteLine($"{(e.Level == LogLevel.Error ? "error" : "warning")}: {e.Message}");
+    }
+}
