@@ -62,6 +62,8 @@ public sealed class DesktopInput
         else _keyboard.Update(HeldControlKeys(), controls, input);
     }
 
+    private static bool DownOrTapped(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
+
     public static ControlKeys HeldControlKeys()
     {
         var k = ControlKeys.None;
@@ -73,10 +75,11 @@ public sealed class DesktopInput
         if (Raylib.IsKeyDown(KeyboardKey.Right)) k |= ControlKeys.LookRight;
         if (Raylib.IsKeyDown(KeyboardKey.Up)) k |= ControlKeys.LookUp;
         if (Raylib.IsKeyDown(KeyboardKey.Down)) k |= ControlKeys.LookDown;
-        if (Raylib.IsKeyDown(KeyboardKey.E)) k |= ControlKeys.Interact;
-        if (Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) k |= ControlKeys.Next;
+        // A tap shorter than a frame is still a press of the button it stands for.
+        if (DownOrTapped(KeyboardKey.E)) k |= ControlKeys.Interact;
+        if (DownOrTapped(KeyboardKey.Space) || DownOrTapped(KeyboardKey.Enter) || DownOrTapped(KeyboardKey.KpEnter)) k |= ControlKeys.Next;
         if (Raylib.IsKeyDown(KeyboardKey.LeftShift)) k |= ControlKeys.Run;
-        if (Raylib.IsKeyDown(KeyboardKey.Escape)) k |= ControlKeys.Pause;
+        if (DownOrTapped(KeyboardKey.Escape)) k |= ControlKeys.Pause;
         return k;
     }
 

@@ -1,10 +1,575 @@
+using System.Numerics;
+using Galeri.Engine.Animation;
+using Galeri.Engine.Physics;
+using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
+using Galeri.Game.interaction;
 using Galeri.Game.scenes.blocks;
+using static Galeri.Game.scenes.blocks.Pictures;
 
 namespace Galeri.Game.scenes;
 
-/// <summary>The scene "Scene_gamenya". (Its place is built with the Part of the story that plays there.)</summary>
+/// <summary>
+/// "Scene_gamenya": Velkor's gallery classroom by day. A tall white hall with a herringbone
+/// wooden floor, ceiling lamps, easels, a blackboard behind the teacher's desk, Tumri's desk in
+/// the middle with his paper, four carving stands by the big east window, Velkor's own statue
+/// and painting on show, and off the hall the janitor's store, the toilet and the boss's office.
+/// </summary>
 public static class Scene_gamenya
 {
-    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "画廊教室");
+    private const float Width = 16f;
+    private const float Height = 4.2f;
+    private const float Depth = 12f;
+
+    private static readonly string[] TrashNames =
+    [
+        "ciki", "coca_cola", "botol_beer", "asbak", "bungkus_kondom", "suntikan", "patung_velkor2", "canvas_lukisan_velkor2",
+        "koran", "kaleng_cat", "kuas_rusak", "kardus", "puntung_rokok", "botol_air",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var awal = new Vector3(0, 0, -4.6f);
+        var day = DayScene.Build(scene, awal, 0f);
+        day.Light(new Color(0.5f, 0.5f, 0.54f), new Color(1f, 0.96f, 0.88f), new Vector3(45, -70, 0), 0.45f, new Color(0.66f, 0.8f, 0.95f));
+        var m = new Materials();
+
+        var map = Room.Build(scene, "map", Vector3.Zero, new Vector3(Width, Height, Depth), m.HallLook(), true,
+            Opening.Doorway(Side.South, 0, 2.0f, 2.6f),
+            Opening.Window(Side.East, 1.5f, 2.4f, 0.9f, 3.1f),
+            Opening.Doorway(Side.West, 3.5f, 0.9f),
+            Opening.Doorway(Side.West, -2.5f, 0.9f),
+            Opening.Doorway(Side.North, -5f, 0.9f));
+        SideRooms(scene, m);
+        var doors = Doors(scene, m);
+        var lamps = Lamps(scene, day, m);
+        Outside(scene, m);
+
+        var teacher = TeacherCorner(scene, m);
+        var desk = TumriDesk(scene, m);
+        var stands = CarvingStands(scene, m);
+        var works = VelkorWorks(scene, m);
+        Easels(scene, m);
+        var chores = Chores(scene, day, m);
+        var trash = Trash(scene, day, m);
+
+        var (velkor, velkorScript) = Cast.Velkor(scene, teacher.Seat.Transform.Position, 180f);
+        var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(0, 0, -9f), 0f);
+        var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
+        Markers(scene);
+
+        var lokasiAwal = Marker.Place(scene, "lokasi_awal", awal, 0f);
+        day.Rig.Setting.lokasi_awal = lokasiAwal;
+
+        var d = day.Dialog;
+        d.map = map.Root;
+        d.material_jendela_pecah = m.BrokenWindow;
+        d.velkornya = velkor.Root;
+        d.tumrinya = tumri.Root;
+        d.mr_garrumnya = garrum.Root;
+        d.sc_Gerakan_Velkor = velkorScript;
+        d.sc_Gerakan_Tumri = tumriScript;
+        d.sc_Gerakan_Mr_Garrum = garrumScript;
+        d.tong_sampah = chores.Bin;
+        d.lingkaran_kapur = teacher.ChalkCircle;
+        d.buku_rules_of_art_di_meja = teacher.Book;
+        d.kertas_di_meja = desk.Paper;
+        d.paperball_di_meja = desk.Ball;
+        d.origami_di_meja = desk.Origami;
+        d.sobekan2x_kertas_di_meja = desk.Torn;
+        d.seni_sobekan_kertas_di_meja = desk.TornArt;
+        d.efek_asap_bikinan_tumri = desk.Smoke;
+        d.material_kertas_lingkaran = m.PaperCircle;
+        d.Material_kertas_muka_0 = m.PaperFace[0];
+        d.Material_kertas_muka_1 = m.PaperFace[1];
+        d.Material_kertas_muka_2 = m.PaperFace[2];
+        d.Material_kertas_muka_3 = m.PaperFace[3];
+        d.batu_marmer_dipahat_1 = stands.Blocks[0];
+        d.batu_marmer_dipahat_2 = stands.Blocks[1];
+        d.batu_marmer_dipahat_3 = stands.Blocks[2];
+        d.batu_marmer_dipahat_4 = stands.Blocks[3];
+        d.batu_patung_hancur = stands.Rubble[0];
+        d.batu_patung_hancur_2 = stands.Rubble[1];
+        d.batu_patung_hancur_3 = stands.Rubble[2];
+        d.patung_pose = stands.Dancer;
+        d.hidung_velkor = stands.Nose;
+        d.hidung_velkor_di_patung_hancur_3 = stands.NoseOnRubble;
+        d.efek_batu_hancur_1 = stands.Dust[0];
+        d.efek_batu_hancur_2 = stands.Dust[1];
+        d.patung_velkor = works.Statue;
+        d.canvas_lukisan_velkor = works.Painting;
+        d.pintu_janitor = doors.Janitor;
+        d.pintu_toilet = doors.Toilet;
+        d.pintu_tirai_toilet = doors.Curtain;
+        d.pintu_bos = doors.Boss;
+        d.sapu = chores.Broom;
+        d.material_hijau = m.Green;
+        d.kumpulan_lampu = lamps;
+        d.material_lampu_nyala = m.LampOn;
+
+        var rc = day.Rig.Raycast;
+        rc.sapu = chores.Broom;
+        rc.sapu_di_tangan = chores.BroomInHand;
+        rc.semprotan_air = chores.Spray;
+        rc.parent_kanebo_di_atas = chores.ClothOnSpray;
+        rc.semprotan_air_di_tangan = chores.SprayInHand;
+        rc.kanebo_di_tangan_player = chores.ClothInHand;
+        rc.batunya_marmer_di_tangan = chores.MarbleInHand;
+        rc.lok_tong_sampah = chores.BinSpot;
+        rc.tong_sampah = chores.Bin;
+        rc.tong_sampah_di_tangan_player = chores.BinInHand;
+        rc.parent_sampah = trash.HandParent;
+        rc.hidung_velkor_sampah = trash.Nose;
+        rc.kepala_patung_hancur = trash.Head;
+        rc.batu_patung_hancur = stands.Rubble[0];
+        rc.velkor = velkor.Root;
+        rc.kumpulan_debu_di_lantai = chores.Dust;
+        rc.kumpulan_noda_di_tembok = chores.Stains;
+        rc.kumpulan_sampah_di_lantai = trash.Items;
+        rc.kumpulan_batunya_marmer = chores.Marble;
+        rc.kumpulan_lampu = lamps;
+        rc.material_sapu = m.Broom;
+        rc.material_hijau_transparan = m.Green;
+        rc.material_color_palete_utama = m.Palette;
+        rc.material_kanebo = m.Cloth;
+        rc.material_marmer = m.Marble;
+        rc.material_lampu_mati = m.LampOff;
+        rc.sc_Gerakan_Velkor = velkorScript;
+        rc.sc_Gerakan_Tumri = tumriScript;
+        rc.sc_Gerakan_Mr_Garrum = garrumScript;
+        rc.sc_Skenario_Camera_Cutscene = day.Director;
+        rc.anim_cc_tong_sampah = chores.Bin.GetComponent<Animator>();
+        rc.anim_cc_kain_kanebo = chores.ClothOnSpray.GetComponent<Animator>();
+
+        var skip = day.Skip;
+        skip.patung_pose = stands.Dancer;
+        skip.batu_marmer_dipahat_1 = stands.Blocks[0];
+        skip.batu_marmer_dipahat_2 = stands.Blocks[1];
+        skip.batu_patung_hancur = stands.Rubble[0];
+        skip.hidung_velkor_di_patung_pose = stands.Nose;
+        skip.kertas_di_meja_tumri = desk.Paper;
+        skip.paperball_di_meja = desk.Ball;
+        skip.origami_kertas_di_meja = desk.Origami;
+        skip.sobekan2x_kertas_di_meja = desk.Torn;
+        skip.seni_sobekan_kertas_di_meja = desk.TornArt;
+        skip.kertas_di_tangan = scene.FindIncludingInactive("kertas_di_tangan");
+        skip.paperball_di_tangan = scene.FindIncludingInactive("paperball_di_tangan");
+        skip.origami_kertas_di_tangan = scene.FindIncludingInactive("origami_kertas_di_tangan");
+        skip.text_next_dialog = day.Ui.Text_next_dialog;
+        day.Rig.Setting.sobekan2x_kertas_di_meja = desk.Torn;
+    }
+
+    private sealed class Materials
+    {
+        public readonly Material Floor = Mat("mat_lantai_galeri", new Color(0.62f, 0.45f, 0.3f), Boards("parket_galeri", new Color(0.62f, 0.45f, 0.3f), 8), 8);
+        public readonly Material Wall = Mat("mat_tembok_galeri", new Color(0.93f, 0.92f, 0.89f), Plaster("cat_galeri", new Color(0.93f, 0.92f, 0.89f)), 4);
+        public readonly Material Ceiling = Mat("mat_plafon_galeri", new Color(0.96f, 0.96f, 0.95f));
+        public readonly Material Trim = Mat("mat_list_galeri", new Color(0.24f, 0.22f, 0.22f));
+        public readonly Material Window = Mat("material_jendela", new Color(0.6f, 0.76f, 0.9f, 0.35f), transparent: true);
+        public readonly Material BrokenWindow = Mat("material_jendela_pecah", new Color(0.3f, 0.34f, 0.38f, 0.2f), transparent: true);
+        public readonly Material Tile = Mat("mat_keramik_toilet", new Color(0.8f, 0.85f, 0.86f), Tiles("keramik_toilet", new Color(0.8f, 0.85f, 0.86f), new Color(0.5f, 0.55f, 0.56f), 4), 6);
+        public readonly Material Concrete = Mat("mat_lantai_gudang", new Color(0.5f, 0.5f, 0.48f));
+        public readonly Material Carpet = Mat("mat_karpet_bos", new Color(0.4f, 0.12f, 0.14f));
+        public readonly Material Wood = Mat("mat_kayu_meja", new Color(0.5f, 0.33f, 0.2f), Boards("papan_meja", new Color(0.5f, 0.33f, 0.2f), 3));
+        public readonly Material DarkWood = Mat("mat_kayu_gelap", new Color(0.25f, 0.17f, 0.12f));
+        public readonly Material Metal = Mat("mat_besi_galeri", new Color(0.4f, 0.41f, 0.43f));
+        public readonly Material Board = Mat("mat_papan_tulis", new Color(0.12f, 0.22f, 0.16f));
+        public readonly Material Chalk = Mat("mat_kapur", new Color(0.95f, 0.95f, 0.92f));
+        public readonly Material Book = Mat("mat_buku_rules_of_art", new Color(0.55f, 0.1f, 0.12f));
+        public readonly Material PaperBlank = Mat("mat_kertas_kosong", new Color(0.96f, 0.95f, 0.9f));
+        public readonly Material PaperCircle = Mat("material_kertas_lingkaran", Color.White, Paper("kertas_lingkaran", -1));
+        public readonly Material[] PaperFace =
+        [
+            Mat("Material_kertas_muka_0", Color.White, Paper("kertas_muka_0", 0)),
+            Mat("Material_kertas_muka_1", Color.White, Paper("kertas_muka_1", 1)),
+            Mat("Material_kertas_muka_2", Color.White, Paper("kertas_muka_2", 2)),
+            Mat("Material_kertas_muka_3", Color.White, Paper("kertas_muka_3", 3)),
+        ];
+        public readonly Material Marble = Mat("material_marmer", new Color(0.92f, 0.91f, 0.88f));
+        public readonly Material Green = Mat("material_hijau_transparan", new Color(0.2f, 0.9f, 0.35f, 0.45f), transparent: true);
+        public readonly Material Stand = Mat("mat_meja_pahat", new Color(0.3f, 0.3f, 0.32f));
+        public readonly Material Potato = Mat("mat_patung_velkor", new Color(0.62f, 0.55f, 0.45f));
+        public readonly Material VelkorPainting = Mat("mat_lukisan_velkor", Color.White, Painting("lukisan_velkor_dinding", new Color(0.95f, 0.58f, 0.3f), new Color(0.35f, 0.25f, 0.2f), new Color(0.18f, 0.18f, 0.22f)));
+        public readonly Material[] Canvases =
+        [
+            Mat("mat_kanvas_1", Color.White, Painting("kanvas_1", new Color(0.5f, 0.7f, 0.9f), new Color(0.3f, 0.55f, 0.3f), new Color(0.9f, 0.8f, 0.2f))),
+            Mat("mat_kanvas_2", Color.White, Painting("kanvas_2", new Color(0.2f, 0.2f, 0.35f), new Color(0.1f, 0.1f, 0.15f), new Color(0.9f, 0.9f, 0.8f))),
+            Mat("mat_kanvas_3", new Color(0.96f, 0.95f, 0.92f)),
+        ];
+        public readonly Material Broom = Mat("material_sapu", new Color(0.75f, 0.6f, 0.3f));
+        public readonly Material Cloth = Mat("material_kanebo", new Color(0.95f, 0.75f, 0.2f));
+        public readonly Material Spray = Mat("mat_semprotan", new Color(0.3f, 0.55f, 0.9f));
+        public readonly Material Palette = Mat("material_color_palete_utama", new Color(0.3f, 0.35f, 0.6f));
+        public readonly Material Dust = Mat("mat_debu", new Color(0.45f, 0.42f, 0.38f));
+        public readonly Material Stain = Mat("mat_noda", new Color(0.3f, 0.26f, 0.2f, 0.85f), transparent: true);
+        public readonly Material LampOn = Mat("material_lampu_nyala", new Color(1f, 0.95f, 0.8f), unlit: true);
+        public readonly Material LampOff = Mat("material_lampu_mati", new Color(0.3f, 0.3f, 0.3f));
+        public readonly Material Cord = Mat("mat_kabel", new Color(0.1f, 0.1f, 0.1f));
+        public readonly Material Door = Mat("mat_pintu_galeri", new Color(0.38f, 0.26f, 0.18f), Boards("pintu_galeri", new Color(0.38f, 0.26f, 0.18f), 2));
+        public readonly Material Handle = Mat("mat_gagang_galeri", new Color(0.78f, 0.68f, 0.4f));
+        public readonly Material Curtain = Mat("mat_tirai", new Color(0.55f, 0.7f, 0.72f));
+        public readonly Material Porcelain = Mat("mat_porselen", new Color(0.95f, 0.95f, 0.95f));
+        public readonly Material Sky = Mat("mat_langit_galeri", new Color(0.66f, 0.8f, 0.95f), unlit: true);
+        public readonly Material Street = Mat("mat_luar_galeri", new Color(0.6f, 0.58f, 0.55f));
+        public readonly Material Bin = Mat("mat_tong_sampah_galeri", new Color(0.3f, 0.35f, 0.6f));
+        public readonly Material Red = Mat("mat_merah", new Color(0.8f, 0.15f, 0.12f));
+        public readonly Material Yellow = Mat("mat_kuning", new Color(0.9f, 0.8f, 0.2f));
+        public readonly Material BrownGlass = Mat("mat_botol_coklat", new Color(0.4f, 0.25f, 0.1f));
+        public readonly Material Clear = Mat("mat_botol_bening", new Color(0.75f, 0.85f, 0.9f));
+        public readonly Material Cardboard = Mat("mat_kardus", new Color(0.65f, 0.5f, 0.32f));
+        public readonly Material Newspaper = Mat("mat_koran", new Color(0.8f, 0.8f, 0.76f));
+
+        // The hall's renderer is the scene's "map": slot 9 is the big window's glass.
+        public RoomLook HallLook() =>
+            new([Floor, Wall, Ceiling, Trim, DarkWood, Metal, Board, Marble, Stand, Window], 0, 1, 2, 3, 9);
+    }
+
+    private static void SideRooms(Scene scene, Materials m)
+    {
+        Room.Build(scene, "ruang_janitor", new Vector3(-9.4f, 0, 3.5f), new Vector3(2.8f, Height, 3f),
+            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
+        Room.Build(scene, "toilet", new Vector3(-9.3f, 0, -2.5f), new Vector3(2.6f, Height, 3f),
+            RoomLook.Of(m.Tile, m.Tile, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
+        Room.Build(scene, "ruang_bos", new Vector3(-5f, 0, 7.6f), new Vector3(4f, Height, 3.2f),
+            RoomLook.Of(m.Carpet, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.South, 0, 0.9f));
+        // Janitor's shelves, a toilet bowl, the boss's desk.
+        Props.Table(scene, "rak_janitor", new Vector3(-10.4f, 0, 4.4f), 90f, new Vector3(1.4f, 0.9f, 0.45f), m.Metal, m.Metal);
+        Props.Make(scene, "kloset", new Vector3(-10.1f, 0, -3.2f), 90f)
+            .Part(Shape.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(0.38f, 0.4f, 0.45f), m.Porcelain)
+            .Part(Shape.Box, new Vector3(0, 0.55f, -0.22f), new Vector3(0.4f, 0.5f, 0.16f), m.Porcelain)
+            .Solid(new Vector3(0, 0.4f, -0.05f), new Vector3(0.45f, 0.8f, 0.6f)).Done();
+        Props.Table(scene, "meja_bos", new Vector3(-5f, 0, 8.3f), 0f, new Vector3(1.6f, 0.78f, 0.8f), m.DarkWood, m.DarkWood);
+    }
+
+    private sealed record DoorSet(GameObject Janitor, GameObject Toilet, GameObject Curtain, GameObject Boss, GameObject Left, GameObject Right);
+
+    private static DoorSet Doors(Scene scene, Materials m)
+    {
+        var hx = -Width / 2;
+        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 3.95f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var toilet = Door.Build(scene, "pintu_toilet", new Vector3(hx, 0, -2.05f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var curtain = Door.Build(scene, "pintu_tirai_toilet", new Vector3(-9.7f, 0, -1.5f), 90f, 1.0f, 2.0f, m.Curtain, m.Curtain, openDegrees: 80f);
+        var boss = Door.Build(scene, "pintu_bos", new Vector3(-5.45f, 0, Depth / 2), 0f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var left = Door.Build(scene, "pintu_masuk_kiri", new Vector3(-1f, 0, -Depth / 2), 0f, 1f, 2.6f, m.Door, m.Handle, openDegrees: 100f);
+        var right = Door.Build(scene, "pintu_masuk_kanan", new Vector3(1f, 0, -Depth / 2), 180f, 1f, 2.6f, m.Door, m.Handle, openDegrees: -100f);
+        return new DoorSet(janitor, toilet, curtain, boss, left, right);
+    }
+
+    private static GameObject[] Lamps(Scene scene, DayScene day, Materials m)
+    {
+        var lamps = new List<GameObject>();
+        var i = 1;
+        foreach (var z in new[] { -3.2f, 0.5f, 4f })
+            foreach (var x in new[] { -4f, 3.5f })
+                lamps.Add(Props.CeilingLamp(scene, "lampu_" + i++, new Vector3(x, Height - 0.75f, z), m.LampOn, m.Cord,
+                    new Color(1f, 0.92f, 0.78f), 7.5f, 0.45f));
+        day.Lamp("cahaya_jendela_galeri", new Vector3(7f, 2.4f, 1.5f), new Color(0.85f, 0.92f, 1f), 6f, 0.6f);
+        return [.. lamps];
+    }
+
+    private static void Outside(Scene scene, Materials m)
+    {
+        Props.Block(scene, "lantai_luar", new Vector3(0, -0.05f, -11f), new Vector3(10f, 0.1f, 10f), m.Street);
+        Props.Block(scene, "langit_jendela", new Vector3(14f, 3f, 1.5f), new Vector3(0.1f, 12f, 20f), m.Sky, collider: false);
+        Props.Block(scene, "langit_depan", new Vector3(0, 3f, -17f), new Vector3(20f, 12f, 0.1f), m.Sky, collider: false);
+        // Beyond the entrance the street goes nowhere: keep the player inside the story's reach.
+        var fence = scene.CreateObject("batas_luar");
+        fence.Transform.LocalPosition = new Vector3(0, 1.5f, -8.5f);
+        fence.AddComponent(new BoxCollider { Size = new Vector3(10f, 3f, 0.2f) });
+    }
+
+    private sealed record Teacher(GameObject Seat, GameObject ChalkCircle, GameObject Book);
+
+    private static Teacher TeacherCorner(Scene scene, Materials m)
+    {
+        Props.Table(scene, "meja_velkor", new Vector3(3f, 0, 4.4f), 0f, new Vector3(1.8f, 0.78f, 0.8f), m.DarkWood, m.DarkWood);
+        Props.Chair(scene, "kursi_velkor", new Vector3(3f, 0, 5.25f), 180f, m.DarkWood, m.Metal);
+        var seat = Marker.Place(scene, "lok_duduk", new Vector3(3f, 0, 5.3f), 180f);
+        var book = Props.Block(scene, "buku_rules_of_art_di_meja", new Vector3(3.5f, 0.8f, 4.3f), new Vector3(0.22f, 0.05f, 0.3f), m.Book, yawDegrees: 15f);
+        Props.Block(scene, "papan_tulis", new Vector3(0.5f, 1.7f, Depth / 2 - 0.08f), new Vector3(3.6f, 1.3f, 0.04f), m.Board, collider: false);
+        var ring = Props.Make(scene, "lingkaran_kapur", new Vector3(0.5f, 1.7f, Depth / 2 - 0.11f));
+        for (var k = 0; k < 24; k++)
+        {
+            var a = k * MathF.PI / 12f;
+            ring.Part(Shape.Box, new Vector3(MathF.Cos(a) * 0.45f, MathF.Sin(a) * 0.45f, 0), new Vector3(0.13f, 0.025f, 0.01f), m.Chalk,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2));
+        }
+        return new Teacher(seat, ring.Done(), book);
+    }
+
+    private sealed record Desk(GameObject Paper, GameObject Ball, GameObject Origami, GameObject Torn, GameObject TornArt, ParticlePuff Smoke);
+
+    private static Desk TumriDesk(Scene scene, Materials m)
+    {
+        var at = new Vector3(-1.5f, 0, 0.8f);
+        Props.Table(scene, "meja_tumri", at, 0f, new Vector3(1.2f, 0.76f, 0.7f), m.Wood, m.Metal);
+        Props.Chair(scene, "kursi_tumri", at + new Vector3(0, 0, -0.65f), 0f, m.Wood, m.Metal);
+        var top = at.Y + 0.77f;
+        var paper = Props.Block(scene, "kertas_di_meja", new Vector3(at.X, top, at.Z), new Vector3(0.3f, 0.004f, 0.4f), m.PaperBlank, collider: false);
+        var ball = Props.Make(scene, "paperball_di_meja", new Vector3(at.X + 0.3f, top + 0.05f, at.Z + 0.1f))
+            .Part(Shape.Sphere, Vector3.Zero, new Vector3(0.1f), m.PaperBlank).Done();
+        var origami = Props.Make(scene, "origami_di_meja", new Vector3(at.X + 0.25f, top + 0.05f, at.Z))
+            .Part(Shape.Cone, Vector3.Zero, new Vector3(0.12f, 0.08f, 0.18f), m.PaperBlank, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
+            .Part(Shape.Box, new Vector3(0, 0.02f, 0), new Vector3(0.22f, 0.004f, 0.06f), m.PaperBlank, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f))
+            .Done();
+        var torn = Props.Make(scene, "sobekan2x_kertas_di_meja", new Vector3(at.X, top + 0.003f, at.Z));
+        for (var k = 0; k < 9; k++)
+            torn.Part(Shape.Box, new Vector3(-0.25f + (k % 3) * 0.23f + 0.03f * (k % 2), 0, -0.15f + k / 3 * 0.14f), new Vector3(0.07f, 0.003f, 0.05f), m.PaperBlank,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * 0.7f));
+        var art = Props.Make(scene, "seni_sobekan_kertas_di_meja", new Vector3(at.X, top + 0.003f, at.Z));
+        for (var k = 0; k < 10; k++)
+        {
+            var a = k * MathF.PI / 5f;
+            art.Part(Shape.Box, new Vector3(MathF.Cos(a) * 0.12f, 0, MathF.Sin(a) * 0.12f), new Vector3(0.06f, 0.003f, 0.04f), k % 2 == 0 ? m.PaperBlank : m.Chalk,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a));
+        }
+        var smokeAt = scene.CreateObject("efek_asap_bikinan_tumri");
+        smokeAt.Transform.LocalPosition = new Vector3(at.X, top + 0.1f, at.Z);
+        var smoke = smokeAt.AddComponent(new ParticlePuff { Color = new Color(0.92f, 0.92f, 0.95f, 0.7f), Count = 24, Speed = 0.5f, Gravity = 0.3f, Lifetime = 1.2f, Size = 0.05f });
+        return new Desk(paper, ball, origami, torn.Done(), art.Done(), smoke);
+    }
+
+    private sealed record Stands(GameObject[] Blocks, GameObject[] Rubble, GameObject Dancer, GameObject Nose, GameObject NoseOnRubble, ParticlePuff[] Dust);
+
+    /// <summary>The carving stands by the window: the block a stand waits for shows green until marble is put on it.</summary>
+    private static Stands CarvingStands(Scene scene, Materials m)
+    {
+        Vector3[] spots = [new(4.6f, 0, -0.6f), new(6.3f, 0, -0.6f), new(4.6f, 0, -3f), new(6.3f, 0, -3f)];
+        var blocks = new GameObject[4];
+        var rubble = new GameObject[3];
+        var dust = new ParticlePuff[2];
+        for (var i = 0; i < 4; i++)
+        {
+            Props.Make(scene, "meja_pahat_" + (i + 1), spots[i])
+                .Part(Shape.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.6f), m.Stand)
+                .Solid(new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.6f)).Done();
+            blocks[i] = Props.Block(scene, "batu_marmer_dipahat_" + (i + 1), spots[i] + new Vector3(0, 1.15f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.Green);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var at = spots[i == 0 ? 0 : i + 1] + new Vector3(0, 0.8f, 0);
+            rubble[i] = Props.Make(scene, i == 0 ? "batu_patung_hancur" : "batu_patung_hancur_" + (i + 1), at)
+                .Part(Shape.Box, new Vector3(-0.1f, 0.1f, 0.05f), new Vector3(0.25f, 0.2f, 0.2f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f))
+                .Part(Shape.Box, new Vector3(0.12f, 0.07f, -0.08f), new Vector3(0.18f, 0.14f, 0.16f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f))
+                .Part(Shape.Sphere, new Vector3(0.05f, 0.2f, 0.1f), new Vector3(0.14f, 0.12f, 0.13f), m.Marble)
+                .Solid(new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.25f, 0.35f)).Done();
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            var puffAt = scene.CreateObject("efek_batu_hancur_" + (i + 1));
+            puffAt.Transform.LocalPosition = spots[i] + new Vector3(0, 1.1f, 0);
+            dust[i] = puffAt.AddComponent(new ParticlePuff { Color = new Color(0.9f, 0.89f, 0.86f, 0.8f), Count = 30, Speed = 1.2f, Gravity = -2f, Lifetime = 0.9f, Size = 0.05f });
+        }
+        // Tumri's dancer, turning on one foot with her arms up, on the second stand.
+        var dancerAt = spots[1] + new Vector3(0, 0.8f, 0);
+        var dancer = Props.Make(scene, "patung_pose", dancerAt, 200f)
+            .Part(Shape.Box, new Vector3(0, 0.04f, 0), new Vector3(0.4f, 0.08f, 0.4f), m.Marble)
+            .Part(Shape.Capsule, new Vector3(0, 0.3f, 0), new Vector3(0.05f, 0.2f, 0.05f), m.Marble)
+            .Part(Shape.Capsule, new Vector3(0.08f, 0.4f, 0), new Vector3(0.05f, 0.15f, 0.05f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f))
+            .Part(Shape.Box, new Vector3(0, 0.72f, 0), new Vector3(0.18f, 0.3f, 0.11f), m.Marble)
+            .Part(Shape.Cone, new Vector3(0, 0.55f, 0), new Vector3(0.3f, 0.18f, 0.3f), m.Marble)
+            .Part(Shape.Capsule, new Vector3(-0.13f, 0.95f, 0), new Vector3(0.04f, 0.14f, 0.04f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f))
+            .Part(Shape.Capsule, new Vector3(0.13f, 0.95f, 0), new Vector3(0.04f, 0.14f, 0.04f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f))
+            .Part(Shape.Sphere, new Vector3(0, 0.98f, 0), new Vector3(0.13f, 0.15f, 0.13f), m.Marble)
+            .Solid(new Vector3(0, 0.55f, 0), new Vector3(0.4f, 1.1f, 0.4f))
+            .Done();
+        // Velkor's nose, stuck on the dancer's face, and the one on the third broken block.
+        var nose = Props.Make(scene, "hidung_velkor", new Vector3(0, 0.98f, 0.08f), 0f, dancer)
+            .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)).Done();
+        var noseOnRubble = Props.Make(scene, "hidung_velkor_di_patung_hancur_3", new Vector3(0.05f, 0.3f, 0.12f), 0f, rubble[2])
+            .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)).Done();
+        return new Stands(blocks, rubble, dancer, nose, noseOnRubble, dust);
+    }
+
+    private sealed record Works(GameObject Statue, GameObject Painting);
+
+    /// <summary>Velkor's own work on show: a lumpy self-portrait bust on a plinth, and his painting of himself.</summary>
+    private static Works VelkorWorks(Scene scene, Materials m)
+    {
+        var plinthAt = new Vector3(6.6f, 0, 4.4f);
+        Props.Make(scene, "alas_patung_velkor", plinthAt)
+            .Part(Shape.Box, new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 0.5f), m.Wall)
+            .Solid(new Vector3(0, 0.5f, 0), new Vector3(0.5f, 1f, 0.5f)).Done();
+        var statue = Props.Make(scene, "patung_velkor", plinthAt + new Vector3(0, 1f, 0), 200f);
+        Lump(statue, m.Potato);
+        var statueObject = statue.Done();
+        var painting = Props.Make(scene, "canvas_lukisan_velkor", new Vector3(Width / 2 - 0.08f, 2.1f, 4.4f), -90f)
+            .Part(Shape.Box, Vector3.Zero, new Vector3(0.9f, 1.1f, 0.04f), m.VelkorPainting)
+            .Part(Shape.Box, new Vector3(0, 0, 0.01f), new Vector3(1.0f, 1.2f, 0.03f), m.Trim)
+            .Done(slotOrder: [m.VelkorPainting, m.Trim]);
+        return new Works(statueObject, painting);
+    }
+
+    private static void Lump(Props.Assembly a, Material material) =>
+        a.Part(Shape.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.38f, 0.27f), material)
+            .Part(Shape.Sphere, new Vector3(0.05f, 0.35f, 0.08f), new Vector3(0.14f, 0.12f, 0.12f), material)
+            .Part(Shape.Sphere, new Vector3(-0.08f, 0.12f, 0.05f), new Vector3(0.16f, 0.13f, 0.15f), material);
+
+    private static void Easels(Scene scene, Materials m)
+    {
+        (Vector3 At, float Yaw)[] spots = [(new(-4.5f, 0, 1.5f), 20f), (new(-5.5f, 0, -1.5f), 60f), (new(1.5f, 0, 1.8f), -15f), (new(-3.5f, 0, 4.3f), 170f)];
+        for (var i = 0; i < spots.Length; i++)
+            Props.Easel(scene, "easel_" + (i + 1), spots[i].At, spots[i].Yaw, m.Wood, m.Canvases[i % m.Canvases.Length]);
+        Props.Chair(scene, "kursi_lukis_1", new Vector3(-4.7f, 0, 0.8f), 20f, m.Wood, m.Metal);
+        Props.Table(scene, "meja_cat", new Vector3(-6.8f, 0, 0.5f), 90f, new Vector3(1.4f, 0.8f, 0.6f), m.Wood, m.Metal);
+    }
+
+    private sealed record ChoreSet(GameObject Broom, GameObject BroomInHand, GameObject Spray, GameObject ClothOnSpray, GameObject SprayInHand,
+        GameObject ClothInHand, GameObject MarbleInHand, GameObject Bin, GameObject BinSpot, GameObject BinInHand,
+        GameObject[] Dust, GameObject[] Stains, GameObject[] Marble);
+
+    /// <summary>The day's chores: dust on the floor, stains on the walls, the broom, spray and cloth, the marble blocks, the bin.</summary>
+    private static ChoreSet Chores(Scene scene, DayScene day, Materials m)
+    {
+        var broom = Props.Make(scene, "sapu", new Vector3(-10.6f, 0, 2.6f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.75f, 0), new Vector3(0.03f, 1.3f, 0.03f), m.Broom)
+            .Part(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(0.32f, 0.16f, 0.08f), m.Broom)
+            .Solid(new Vector3(0, 0.7f, 0), new Vector3(0.35f, 1.4f, 0.2f))
+            .Done();
+        broom.AddComponent<sc_gerakan_sapu>();
+        var spray = Props.Make(scene, "semprotan_air", new Vector3(-10.4f, 0.92f, 4.2f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f), m.Spray)
+            .Part(Shape.Box, new Vector3(0, 0.23f, 0.02f), new Vector3(0.03f, 0.06f, 0.06f), m.Spray)
+            .Solid(new Vector3(0, 0.12f, 0), new Vector3(0.16f, 0.28f, 0.16f))
+            .Done();
+        var cloth = Props.Make(scene, "parent_kanebo_di_atas", new Vector3(0.15f, 0.02f, 0), 0f, spray)
+            .Part(Shape.Box, Vector3.Zero, new Vector3(0.2f, 0.03f, 0.15f), m.Cloth).Done();
+        cloth.AddComponent<Animator>();
+        cloth.AddComponent<sc_gerakan_kain_kanebo>();
+
+        var broomInHand = day.HandProp("sapu_di_tangan", new Vector3(0.35f, -0.5f, 0.7f), false);
+        Parts(broomInHand, m.Broom, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.03f, 1.2f, 0.03f), 0, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f)));
+        var sprayInHand = day.HandProp("semprotan_air_di_tangan", new Vector3(0.3f, -0.3f, 0.5f), false);
+        Parts(sprayInHand, m.Spray, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.18f, 0.07f), 0));
+        var clothInHand = day.HandProp("kanebo_di_tangan_player", new Vector3(-0.3f, -0.3f, 0.5f), false);
+        Parts(clothInHand, m.Cloth, new MeshPart(Shape.Box, Vector3.Zero, new Vector3(0.15f, 0.03f, 0.12f), 0));
+        var marbleInHand = day.HandProp("batunya_marmer_di_tangan", new Vector3(0, -0.45f, 0.65f), false);
+        Parts(marbleInHand, m.Marble, new MeshPart(Shape.Box, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), 0));
+        var binInHand = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), false);
+        Parts(binInHand, m.Bin, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), 0));
+
+        var bin = Props.Make(scene, "tong_sampah", new Vector3(-7.2f, 0, -5.3f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.6f, 0.45f), m.Palette)
+            .Solid(new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f))
+            .Done();
+        bin.AddComponent<Animator>();
+        var binSpot = Props.Make(scene, "lok_tong_sampah", new Vector3(-0.5f, 0, -2.6f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.6f, 0.45f), m.Green)
+            .Solid(new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), trigger: true)
+            .Done();
+
+        Vector3[] dustSpots = [new(-3f, 0, -3.5f), new(2.5f, 0, -2f), new(-5.5f, 0, 3f), new(0.5f, 0, 3.5f), new(5f, 0, 2.5f), new(-2f, 0, 2.6f), new(3.5f, 0, -4.8f)];
+        var dust = new GameObject[dustSpots.Length];
+        for (var i = 0; i < dust.Length; i++)
+        {
+            dust[i] = Props.Make(scene, "debu_lantai_" + (i + 1), dustSpots[i])
+                .Part(Shape.Cylinder, new Vector3(0, 0.015f, 0), new Vector3(0.55f, 0.03f, 0.45f), m.Dust)
+                .Part(Shape.Sphere, new Vector3(0.08f, 0.03f, 0.05f), new Vector3(0.22f, 0.06f, 0.18f), m.Dust)
+                .Solid(new Vector3(0, 0.08f, 0), new Vector3(0.6f, 0.16f, 0.5f))
+                .Done();
+            dust[i].AddComponent<sc_gerakan_noda>();
+        }
+
+        // Ten stains on the walls; each has a first child where the cloth is laid on it.
+        (Vector3 At, float Yaw)[] stainSpots =
+        [
+            (new(-7.93f, 1.4f, -4.6f), 90f), (new(-7.93f, 1.1f, 0.8f), 90f), (new(-3f, 1.3f, 5.93f), 180f), (new(2.2f, 1.0f, -5.93f), 0f),
+            (new(7.93f, 1.2f, -4.6f), -90f), (new(-5.5f, 1.5f, -5.93f), 0f), (new(-7.93f, 1.6f, 5.0f), 90f), (new(5f, 1.6f, 5.93f), 180f),
+            (new(7.93f, 1.5f, 3.2f), -90f), (new(3.8f, 1.2f, -5.93f), 0f),
+        ];
+        var stains = new GameObject[stainSpots.Length];
+        for (var i = 0; i < stains.Length; i++)
+        {
+            var (at, yaw) = stainSpots[i];
+            stains[i] = Props.Make(scene, $"noda_tembok_1 ({i + 1})", at, yaw)
+                .Part(Shape.Box, Vector3.Zero, new Vector3(0.5f, 0.4f, 0.01f), m.Stain)
+                .Part(Shape.Box, new Vector3(0.15f, -0.12f, -0.002f), new Vector3(0.2f, 0.25f, 0.01f), m.Stain)
+                .Solid(Vector3.Zero, new Vector3(0.55f, 0.45f, 0.08f))
+                .Done();
+            Marker.Place(scene, "lok_kanebo_noda", new Vector3(0, 0, 0.06f), 0f, stains[i]);
+            stains[i].AddComponent<sc_gerakan_noda>();
+        }
+
+        var marble = new GameObject[4];
+        for (var i = 0; i < marble.Length; i++)
+            marble[i] = Props.Block(scene, "batunya_marmer_" + (i + 1), new Vector3(-6.6f + (i % 2) * 0.5f, 0.2f + (i / 2) * 0.4f, 5.3f), new Vector3(0.4f, 0.4f, 0.4f), m.Marble);
+
+        return new ChoreSet(broom, broomInHand, spray, cloth, sprayInHand, clothInHand, marbleInHand, bin, binSpot, binInHand, dust, stains, marble);
+    }
+
+    private sealed record TrashSet(GameObject[] Items, GameObject HandParent, GameObject Nose, GameObject Head);
+
+    /// <summary>Fourteen pieces of rubbish about the room, each with its place in the player's hand; two are Velkor's rejected works.</summary>
+    private static TrashSet Trash(Scene scene, DayScene day, Materials m)
+    {
+        var hand = day.Rig.ParentSampah;
+        (Vector3 At, Material Mat, Shape Shape, Vector3 Size)[] looks =
+        [
+            (new(-2.6f, 0.04f, -1.2f), m.Yellow, Shape.Box, new(0.2f, 0.06f, 0.28f)),
+            (new(1.2f, 0.06f, -3.6f), m.Red, Shape.Cylinder, new(0.07f, 0.12f, 0.07f)),
+            (new(4.1f, 0.1f, 1.2f), m.BrownGlass, Shape.Cylinder, new(0.07f, 0.22f, 0.07f)),
+            (new(3.4f, 0.8f, 4.1f), m.Metal, Shape.Cylinder, new(0.14f, 0.03f, 0.14f)),
+            (new(-6.2f, 0.01f, -3.8f), m.Red, Shape.Box, new(0.07f, 0.01f, 0.07f)),
+            (new(-6.9f, 0.82f, 0.3f), m.Clear, Shape.Cylinder, new(0.025f, 0.12f, 0.025f)),
+            (new(6.6f, 1.0f, 4.4f), m.Potato, Shape.Sphere, new(0.3f, 0.38f, 0.27f)),
+            (new(7.9f, 2.1f, 4.4f), m.VelkorPainting, Shape.Box, new(0.04f, 1.1f, 0.9f)),
+            (new(-1.2f, 0.02f, 4.8f), m.Newspaper, Shape.Box, new(0.4f, 0.02f, 0.3f)),
+            (new(-7.0f, 0.07f, 1.8f), m.Palette, Shape.Cylinder, new(0.14f, 0.14f, 0.14f)),
+            (new(2.9f, 0.02f, 0.2f), m.Wood, Shape.Box, new(0.03f, 0.03f, 0.25f)),
+            (new(-4.8f, 0.15f, -5.2f), m.Cardboard, Shape.Box, new(0.4f, 0.3f, 0.35f)),
+            (new(0.2f, 0.01f, -1.0f), m.Porcelain, Shape.Cylinder, new(0.02f, 0.02f, 0.02f)),
+            (new(5.6f, 0.12f, -4.9f), m.Clear, Shape.Cylinder, new(0.08f, 0.24f, 0.08f)),
+        ];
+        var items = new GameObject[TrashNames.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var (at, mat, shape, size) = looks[i];
+            var a = Props.Make(scene, TrashNames[i], at);
+            if (TrashNames[i] == "patung_velkor2") Lump(a, mat);
+            else a.Part(shape, Vector3.Zero, size, mat);
+            var collider = TrashNames[i] == "patung_velkor2" ? new Vector3(0.34f, 0.45f, 0.32f) : Vector3.Max(size + new Vector3(0.06f), new Vector3(0.15f));
+            items[i] = a.Solid(TrashNames[i] == "patung_velkor2" ? new Vector3(0, 0.2f, 0) : Vector3.Zero, collider).Done();
+            var anchor = scene.CreateObject("lok_" + TrashNames[i] + "_di_tangan", hand);
+            anchor.Layer = sc_raycast.lapisan_tangan;
+            anchor.SetActive(false);
+        }
+        var nose = Props.Make(scene, "hidung_velkor_sampah", new Vector3(4.9f, 0.03f, -1.4f))
+            .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble).Solid(Vector3.Zero, new Vector3(0.15f)).Done();
+        var head = Props.Make(scene, "kepala_patung_hancur", new Vector3(5.5f, 0.07f, -1.6f))
+            .Part(Shape.Sphere, Vector3.Zero, new Vector3(0.13f, 0.15f, 0.13f), m.Marble).Solid(Vector3.Zero, new Vector3(0.18f)).Done();
+        foreach (var piece in new[] { nose, head })
+        {
+            var anchor = scene.CreateObject("lok_" + piece.Name + "_di_tangan", hand);
+            anchor.Layer = sc_raycast.lapisan_tangan;
+            anchor.SetActive(false);
+        }
+        return new TrashSet(items, hand, nose, head);
+    }
+
+    /// <summary>The places the characters' walks and placements use.</summary>
+    private static void Markers(Scene scene)
+    {
+        Marker.Place(scene, "lok_tumri_belum_muncul", new Vector3(0, 0, -9f), 0f);
+        Marker.Place(scene, "lok_tumri_keluar_frame_1", new Vector3(-6.5f, 0, -4.6f), 230f);
+        Marker.Place(scene, "lok_tumri_jalan_ke_pintu_2", new Vector3(0, 0, -5.2f), 180f);
+        Marker.Place(scene, "lok_tumri_kelempar_ke_jendela", new Vector3(9f, 1.6f, 1.5f), 90f);
+        Marker.Place(scene, "lok_tumri_mau_malu_lagi_3", new Vector3(-6f, 0, -5.4f), 20f);
+        Marker.Place(scene, "Cube_arah_lihat", new Vector3(0, 1.5f, 2f));
+        TriggerVolume.Build(scene, "Cube_sampe", new Vector3(-6.5f, 0.9f, -4.6f), new Vector3(0.6f, 1.8f, 0.6f));
+        TriggerVolume.Build(scene, "Cube_sampe", new Vector3(0, 0.9f, -5.2f), new Vector3(0.6f, 1.8f, 0.6f));
+        Marker.Place(scene, "lokasi_muncul_awal", new Vector3(0, 0, -11f), 0f);
+        Marker.Place(scene, "lokasi_mau_masuk_gedung_1", new Vector3(0, 0, -8.5f), 0f);
+        Marker.Place(scene, "lokasi_mau_masuk_gedung_2", new Vector3(0.5f, 0, -3.5f), 0f);
+        Marker.Place(scene, "lokasi_mau_keluar_gedung_2", new Vector3(0, 0, -9.5f), 180f);
+        Marker.Place(scene, "lokasi_velkor_mau_keluar_gedung_2", new Vector3(-0.6f, 0, -8.5f), 180f);
+        Marker.Place(scene, "lokasi_velkor_jalan_mau_mukul", new Vector3(-1.5f, 0, 2.2f), 180f);
+        Marker.Place(scene, "lok_velkor_keluar_janitor_2", new Vector3(-7f, 0, 3.5f), 90f);
+    }
+
+    private static void Parts(GameObject go, Material material, params MeshPart[] parts)
+    {
+        var r = go.AddComponent(new MeshRenderer());
+        r.Materials = [material];
+        r.SetParts(parts);
+    }
 }

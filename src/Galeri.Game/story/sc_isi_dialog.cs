@@ -1,67 +1,412 @@
-using Galeri.Engine.Scenes;
 using System.Collections;
+using Galeri.Engine.Animation;
+using Galeri.Engine.Audio;
+using Galeri.Engine.Physics;
+using Galeri.Engine.Rendering;
+using Galeri.Engine.Scenes;
+using Galeri.Engine.Time;
+using Galeri.Engine.UI;
+using Galeri.Game.characters;
+using Galeri.Game.content;
+using Galeri.Game.cutscenes;
+using Galeri.Game.flow;
+using Galeri.Game.interaction;
+using Galeri.Game.player;
 
 namespace Galeri.Game.story;
 
-/// <summary>The story controller of a play scene: presenter, story script, stage setup and sequences.</summary>
-public sealed class sc_isi_dialog : Behaviour
+/// <summary>
+/// The story controller of a play scene: the dialogue presenter, the story script, the stage
+/// setup when the scene starts, and the actions, choices and sequences around the dialogue.
+/// </summary>
+/// <remarks>
+/// References every play scene wires are declared non-null; the props and characters only some
+/// scenes have are nullable, and the rows that touch them do nothing where they are missing.
+/// </remarks>
+public sealed partial class sc_isi_dialog : Behaviour
 {
+    /// <summary>The end marker: a row with this text shows no line and closes the panel.</summary>
+    public const string rich = StoryText.EndMarker;
+
+    // The presenter, in the order of its table.
+    public string nama_orang = "";
+    public string dialognya = "";
     public int id_dialog;
     public int dialog_ke;
+    public Label text_dialog = null!;
+    public Label text_nama_orang = null!;
+    public Label text_skip_dialog = null!;
+    public GameObject Button_next_dialog = null!;
+    public GameObject Text_next_dialog = null!;
+    public GameObject Panel_dialog = null!;
+    public GameObject crosshair = null!;
+    public GameObject? playerPC;
+    public GameObject playerHP = null!;
+    public GameObject? Button_skip_dialog;
+    public GameObject Text_skipped = null!;
+    public AudioSource audio_ss_suara_efek_singkat = null!;
+    public AudioSource audio_ss_suara_langkah = null!;
+    public AudioClip suara_klik = null!;
+    public sc_raycast sc_Raycast = null!;
+    public GameObject player = null!;
     public bool ada_dialog;
+    public int jumlah_kata;
+    public int id_action_setelah_dialog;
+    public int jml_mati;
+    public float time_perkata;
+    public float timer;
+    public string textToWrite = "";
     public string isi_text_task = "";
+    public float durasi = 0.5f;
+    public float durasi_perkata = 0.025f;
+    public float durasi_muncul_tombol_next = 1f;
+    public bool sekali_tekan_space;
+    public bool ada_action_setelah_dialog;
+    public bool player_cuma_bisa_lihat;
+    public bool pilihan_muncul;
+    public bool ad_inter_muncul;
+
+    // The scripts the story talks to.
+    public sc_skenario_camera_cutscene sc_Skenario_Camera_Cutscene = null!;
+    public setting_player setting_Player = null!;
+    public inter_admob inter_Admob = null!;
+    public sc_gerakan_velkor? sc_Gerakan_Velkor;
+    public sc_gerakan_tumri? sc_Gerakan_Tumri;
+    public sc_gerakan_mr_garrum? sc_Gerakan_Mr_Garrum;
+    public sc_gerakan_si_janitor? sc_Gerakan_Si_Janitor;
+    public sc_gerakan_napi? sc_Gerakan_Napi;
+
+    // The overlays of the dialogue canvas.
+    public Label Text_task = null!;
+    public GameObject Image_bg_task = null!;
+    public Animator anim_cc_bg_task = null!;
+    public Label Text_versi_ending = null!;
+    public Label Text_ket_game_over = null!;
+    public GameObject panel_game_over = null!;
+    public GameObject Button_next_to_main_menu_game_over = null!;
+    public GameObject Text_space_main_menu = null!;
+    public Label Text_judul_pilihan = null!;
+    public Label Text_pilihan_1_PC = null!;
+    public Label Text_pilihan_1_HP = null!;
+    public Label Text_pilihan_2_PC = null!;
+    public Label Text_pilihan_2_HP = null!;
+    public GameObject Panel_pilihan = null!;
+    public GameObject pilihan_untuk_PC = null!;
+    public GameObject pilihan_untukHP = null!;
+    public Animator anim_cc_hitam_animasi = null!;
+    public GameObject? Panel_hitam_mati_lampu;
+    public GameObject? bg_velkor_nyawa;
+    public GameObject? bg_progressbar;
+
+    // The rented room.
+    public GameObject? gagang_telepon;
+    public GameObject? badan_telepon;
+
+    // Outside the gallery.
+    public GameObject? tempat_sampah;
+    public GameObject? patung_pose_di_tangan;
+    public GameObject? lok_patung_di_tempat_sampah;
+    public GameObject? gedungnya;
+    public Material? material_jendela;
+    public GameObject? Cube_interak_pintu_gedung;
+
+    // The gallery classroom.
+    public GameObject? map;
+    public Material? material_jendela_pecah;
+    public GameObject? velkornya;
+    public GameObject? tumrinya;
+    public GameObject? mr_garrumnya;
+    public GameObject? tong_sampah;
+    public GameObject? lingkaran_kapur;
+    public GameObject? kertas_di_meja;
+    public GameObject? paperball_di_meja;
+    public GameObject? origami_di_meja;
+    public GameObject? sobekan2x_kertas_di_meja;
+    public GameObject? seni_sobekan_kertas_di_meja;
+    public GameObject? buku_rules_of_art_di_meja;
+    public Material? material_kertas_lingkaran;
+    public Material? Material_kertas_muka_0;
+    public Material? Material_kertas_muka_1;
+    public Material? Material_kertas_muka_2;
+    public Material? Material_kertas_muka_3;
+    public GameObject? batu_marmer_dipahat_1;
+    public GameObject? batu_marmer_dipahat_2;
+    public GameObject? batu_marmer_dipahat_3;
+    public GameObject? batu_marmer_dipahat_4;
+    public GameObject? batu_patung_hancur;
+    public GameObject? batu_patung_hancur_2;
+    public GameObject? batu_patung_hancur_3;
+    public GameObject? patung_pose;
+    public GameObject? hidung_velkor;
+    public GameObject? hidung_velkor_di_patung_hancur_3;
+    public GameObject? patung_velkor;
+    public GameObject? canvas_lukisan_velkor;
+    public GameObject? pintu_tirai_toilet;
+    public GameObject? pintu_janitor;
+    public GameObject? pintu_toilet;
+    public GameObject? pintu_bos;
+    public GameObject? sapu;
+    public Material? material_hijau;
+    public ParticlePuff? efek_asap_bikinan_tumri;
+    public ParticlePuff? efek_batu_hancur_1;
+    public ParticlePuff? efek_batu_hancur_2;
+    public GameObject[] kumpulan_lampu = [];
+    public Material? material_lampu_nyala;
+
+    // The night: the pistol and its flash.
+    public Animator? anim_cc_pistol;
+    public Animator? anim_cc__efek_tembakan;
+
+    // Sound.
+    public AudioSource audio_ss_suara_efek_panjang = null!;
+    public AudioSource? audio_ss_suara_bg_musik;
+    public AudioClip? musik_habis_mukul;
+    public AudioClip? suara_tutup_telepon;
+    public AudioClip? suara_kentut;
+    public AudioClip? suara_hidung;
+    public AudioClip? suara_buang_patung;
+    public AudioClip? suara_sobek_kertas;
+    public AudioClip? suara_paperball;
+    public AudioClip? suara_menguap;
+    public AudioClip? suara_ngorok;
+    public AudioClip? suara_ambil_pistol;
+    public AudioClip? suara_tembak_kena;
+    public AudioClip? suara_nyalain_lampu;
+    public AudioClip? suara_hapus;
+    public AudioClip? suara_gambar;
+    public AudioClip? suara_kertas;
+    public AudioClip? suara_remas2x_kertas;
+    public AudioClip? suara_melipat_kertas;
+    public AudioClip? suara_ketawa_tumri;
+    public AudioClip? suara_malu;
+    public AudioClip? suara_pecah;
+    public AudioClip? suara_isak_tangis;
+
+    private readonly List<string> _riwayat = [];
+
+    /// <summary>
+    /// What this controller has handed on to other scripts, oldest first ("cutscene 8",
+    /// "kembali_ke_player", "kontrol", "meanwhile 1", "buka_pintu_depan", "ganti_scene 27"):
+    /// for tools and tests; nothing in the game reads it.
+    /// </summary>
+    public IReadOnlyList<string> riwayat => _riwayat;
+
+    protected internal override void Awake()
+    {
+        player = playerHP;
+    }
+
+    protected internal override void Start()
+    {
+        id_dialog = Prefs.GetInt(Kunci.id_dialog);
+        hilangkan_dialog();
+        sekali_tekan_space = true;
+        Image_bg_task.SetActive(false);
+        panel_game_over.SetActive(false);
+        Text_space_main_menu.SetActive(false);
+        Button_next_to_main_menu_game_over.SetActive(false);
+        bg_velkor_nyawa?.SetActive(false);
+        setting_start_game();
+        bg_progressbar?.SetActive(false);
+        Panel_pilihan.SetActive(false);
+        jml_mati = Prefs.GetInt(Kunci.jumlah_mati);
+    }
+
+    /// <summary>The typewriter: at most one character a frame, paced by the line's seconds per character.</summary>
+    protected internal override void Update()
+    {
+        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
+        timer -= Time.DeltaTime;
+        if (timer > 0f) return;
+        timer += time_perkata;
+        jumlah_kata++;
+        text_dialog.Text = textToWrite[..jumlah_kata];
+        if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
+    }
 
     public void munculkan_dialog()
     {
+        ADManager.Instance(Scene).ShowYS();
+        sc_Raycast.hilangkan_analognya();
+        Panel_dialog.SetActive(true);
+        isi_dialognya();
     }
 
+    /// <summary>The line frame: freeze the player, apply the script row, then type it or close the stage.</summary>
     public void isi_dialognya()
     {
+        sc_Raycast.bisa_gerakan_player(false, 0);
+        sc_Raycast.hilangkan_tanda_interaksi();
+        crosshair.SetActive(false);
+        audio_ss_suara_langkah.Enabled = false;
+        player_cuma_bisa_lihat = false;
+        Button_next_dialog.SetActive(false);
+        Text_next_dialog.SetActive(false);
+        if (id_dialog <= 29) text_skip_dialog.GameObject.SetActive(false);
+
+        dialognya = rich;
+        durasi = 0.5f;
+        durasi_perkata = 0.025f;
+        ada_action_setelah_dialog = false;
+
+        jalankan_baris_naskah();
+
+        if (dialognya != rich)
+        {
+            ada_dialog = true;
+            ketik_per_kata(dialognya, durasi_perkata);
+            durasi_muncul_tombol_next = durasi;
+        }
+        else
+        {
+            ada_dialog = false;
+            hilangkan_dialog();
+            if (!pilihan_muncul && !StoryScript.KeepsControlsAtEnd(id_dialog))
+            {
+                sc_Raycast.bisa_gerakan_player(true, 0);
+                catat("kontrol");
+            }
+        }
+
+        if (player_cuma_bisa_lihat) sc_Raycast.bisa_gerakan_player(true, 1);
+        if (ad_inter_muncul) ad_inter_muncul = false;
+    }
+
+    public void ketik_per_kata(string textnya, float durasi_perkatanya)
+    {
+        terapkan_gaya_pembicara();
+        text_dialog.Text = "";
+        text_nama_orang.Text = nama_orang;
+        textToWrite = textnya;
+        time_perkata = durasi_perkatanya;
+        jumlah_kata = 0;
+    }
+
+    public void hilangkan_dialog()
+    {
+        Button_next_dialog.SetActive(false);
+        Text_next_dialog.SetActive(false);
+        if (id_dialog < 30)
+        {
+            text_skip_dialog.GameObject.SetActive(false);
+            Text_skipped.SetActive(false);
+        }
+        text_dialog.Text = "";
+        text_nama_orang.Text = "";
+        Panel_dialog.SetActive(false);
+    }
+
+    public IEnumerator proses_kemunculan_button_next()
+    {
+        yield return Wait.Seconds(durasi_muncul_tombol_next);
+        Button_next_dialog.SetActive(true);
+        if (Button_skip_dialog is not null && id_dialog < 30 && dialog_ke == 0)
+        {
+            Button_skip_dialog.SetActive(false);
+            Text_skipped.SetActive(false);
+        }
     }
 
     public void fungsi_button_next_dialog()
     {
+        dialog_ke += 1;
+        isi_dialognya();
+        audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
+        Button_next_dialog.SetActive(false);
+        if (ada_action_setelah_dialog) StartSequence(aksi_setelah_dialog());
     }
 
-    public void munculkan_animasi_bg_task(int id, string caption)
+    public void hilangkan_tombol_button_next_dialog()
     {
+        audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
+        Button_next_dialog.SetActive(false);
     }
 
-    public IEnumerator proses_munculkan_animasi_bg_task(int id, string caption)
+    public IEnumerator proses_dialog_dilanjut_tanpa_tombol_next(int id, float durasi)
     {
-        yield break;
+        yield return Wait.Seconds(durasi);
+        if (id == 1)
+        {
+            hilangkan_dialog();
+            aktifkan_cutscene(18);
+        }
     }
 
-    public void kasih_panel_hitam_singkat(int id, float seconds)
+    /// <summary>Reads the row for (stage, line): the words from content, the timing and actions from the script.</summary>
+    private void jalankan_baris_naskah()
     {
+        var naskah = StoryText.Load();
+        var bahasa = Prefs.GetInt(Kunci.id_bahasa);
+        var teks = naskah.Text(id_dialog, dialog_ke, bahasa);
+        if (teks is not null)
+        {
+            nama_orang = naskah.SpeakerLabel(naskah.Speaker(id_dialog, dialog_ke)!, bahasa);
+            dialognya = teks;
+        }
+
+        if (StoryScript.Find(id_dialog, dialog_ke) is not { } baris) return;
+        if (baris.Durasi is { } d) durasi = d;
+        if (baris.DurasiPerkata is { } dp) durasi_perkata = dp;
+        baris.Aksi?.Invoke(this);
     }
 
-    public void munculkan_batu_marmer_dipahat()
+    /// <summary>The speaker styles, tested in order; a rule that renames the label affects the tests after it.</summary>
+    private void terapkan_gaya_pembicara()
     {
+        var naskah = StoryText.Load();
+        var bahasa = Prefs.GetInt(Kunci.id_bahasa);
+        if (nama_orang.Contains("Garrum", StringComparison.Ordinal))
+        {
+            warnai(245, 131, 103);
+            nama_orang = naskah.SpeakerLabel("Garrum");
+        }
+        if (nama_orang.Contains("Unknown", StringComparison.Ordinal))
+        {
+            warnai(245, 131, 103);
+            if (bahasa == 1) nama_orang = "有人!:";
+        }
+        if (nama_orang.Contains("Velkor", StringComparison.Ordinal)) warnai(101, 247, 237);
+        if (nama_orang.Contains("Tumri", StringComparison.Ordinal)) warnai(240, 245, 103);
+        if (nama_orang.Contains("Brennic:", StringComparison.Ordinal)) warnai(255, 255, 255);
+        if (nama_orang.Contains("Saya", StringComparison.Ordinal))
+        {
+            warnai(255, 255, 255);
+            nama_orang = "我:";
+        }
+        if (nama_orang.Contains("Wendla", StringComparison.Ordinal)) warnai(255, 160, 225);
+        if (nama_orang.Contains("Brennic's Girlfriend", StringComparison.Ordinal))
+        {
+            warnai(255, 160, 225);
+            if (bahasa == 1) nama_orang = naskah.SpeakerLabel("Brennic's Girlfriend", 1);
+        }
+        if (nama_orang.Contains("Polisi", StringComparison.Ordinal))
+        {
+            warnai(240, 245, 103);
+            nama_orang = "警车:";
+        }
+        if (nama_orang.Contains("Penelpon", StringComparison.Ordinal))
+        {
+            warnai(101, 247, 237);
+            nama_orang = "贝壳记者:";
+        }
+        if (nama_orang.Contains("Algojo", StringComparison.Ordinal))
+        {
+            warnai(255, 106, 110);
+            nama_orang = naskah.SpeakerLabel("Algojo", bahasa);
+        }
+        if (nama_orang.Contains("Hakim", StringComparison.Ordinal))
+        {
+            warnai(191, 191, 191);
+            nama_orang = naskah.SpeakerLabel("Hakim");
+        }
     }
 
-    public void player_tidur()
+    private void warnai(byte r, byte g, byte b)
     {
+        var warna = Color.FromRgb(r, g, b);
+        text_dialog.Color = warna;
+        text_nama_orang.Color = warna;
     }
 
-    public void munculkan_iklan(int id)
-    {
-    }
-
-    public void ganti_material_kertas_lingkaran()
-    {
-    }
-
-    public void hilangkan_benda2x_di_meja_tumri(int id)
-    {
-    }
-
-    public void menyalakan_lampu()
-    {
-    }
-
-    public void buka_pintu_depan()
-    {
-    }
-
+    private void catat(string apa) => _riwayat.Add(apa);
 }
