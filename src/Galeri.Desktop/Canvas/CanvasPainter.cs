@@ -24,7 +24,7 @@ public sealed class CanvasPainter : IDisposable
     private const float FieldPadding = 10f;
 
     private readonly FontAtlas _font;
-    private readonly UiTextures _textures = new();
+    private readonly Rendering.TextureCache _textures = new(TextureWrap.Clamp);
     private readonly Dictionary<Component, TextEntry> _texts = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Component, TextEntry> _extraTexts = new(ReferenceEqualityComparer.Instance);
     private UiWorld? _world;

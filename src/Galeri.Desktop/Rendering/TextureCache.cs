@@ -5,9 +5,10 @@ namespace Galeri.Desktop.Rendering;
 
 /// <summary>
 /// The engine's procedural pictures as window textures: uploaded on first use and again whenever
-/// the picture's version changes. Emptied at every scene change.
+/// the picture's version changes. Emptied at every scene change. Surfaces repeat their pictures;
+/// interface pictures are clamped so smoothed edges do not bleed.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache(TextureWrap wrap = TextureWrap.Repeat) : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = [];
@@ -34,7 +35,7 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu, wrap);
         _entries[texture] = new Entry(gpu, texture.Version, texture.Smooth);
         return gpu;
     }
