@@ -58,9 +58,6 @@ public static class Scene_gamenya
         var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
         Markers(scene);
 
-        var lokasiAwal = Marker.Place(scene, "lokasi_awal", awal, 0f);
-        day.Rig.Setting.lokasi_awal = lokasiAwal;
-
         var d = day.Dialog;
         d.map = map.Root;
         d.material_jendela_pecah = m.BrokenWindow;

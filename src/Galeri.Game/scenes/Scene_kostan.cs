@@ -46,7 +46,6 @@ public static class Scene_kostan
 
         var lokasi35 = Marker.Place(scene, "lokasi_awal_kostan_35", new Vector3(1.3f, 0, -1.8f), 0f);
         var bangun = Marker.Place(scene, "lokasi_bangun_tidur", new Vector3(-0.75f, 0, 1.05f), 110f);
-        var lokasiAwal = Marker.Place(scene, "lokasi_awal", awal, 90f);
 
         var d = day.Dialog;
         d.gagang_telepon = gagang;
@@ -67,7 +66,6 @@ public static class Scene_kostan
         rc.mat_hitam = mats.ScreenOff;
 
         var setting = day.Rig.Setting;
-        setting.lokasi_awal = lokasiAwal;
         setting.lokasi_awal_kostan_35 = lokasi35;
         setting.lokasi_bangun_tidur = bangun;
         setting.audio_ss_suara_telepon = dering;

@@ -20,8 +20,8 @@ public static class Scene_luar_gedung
 
     public static void Build(Scene scene)
     {
-        var awal3 = new Vector3(0, 0, -4.5f);
-        var day = DayScene.Build(scene, awal3, 0f);
+        // The scene's start point is by the door, where the player comes out of the gallery; stage 3 starts on the pavement.
+        var day = DayScene.Build(scene, new Vector3(1.6f, 0, FrontZ - 2.2f), 100f);
         day.Light(new Color(0.5f, 0.52f, 0.56f), new Color(1f, 0.95f, 0.85f), new Vector3(50, 30, 0), 0.75f, new Color(0.58f, 0.74f, 0.92f), 0.012f);
 
         var m = new Materials();
@@ -38,8 +38,7 @@ public static class Scene_luar_gedung
         Marker.Place(scene, "lok_tumri_di_tempat_sampah", new Vector3(6.2f, -0.15f, FrontZ - 1.1f), 200f);
         Marker.Place(scene, "lok_tumri_samping_tempat_sampah", new Vector3(4.4f, 0, FrontZ - 2.3f), 150f);
 
-        var lokasiAwal = Marker.Place(scene, "lokasi_awal", new Vector3(1.6f, 0, FrontZ - 2.2f), 100f);
-        var lokasi3 = Marker.Place(scene, "lokasi_awal_id_dialog_3", awal3, 0f);
+        var lokasi3 = Marker.Place(scene, "lokasi_awal_id_dialog_3", new Vector3(0, 0, -4.5f), 0f);
 
         var d = day.Dialog;
         d.tempat_sampah = container;
@@ -58,7 +57,6 @@ public static class Scene_luar_gedung
         rc.sc_Skenario_Camera_Cutscene = day.Director;
 
         var setting = day.Rig.Setting;
-        setting.lokasi_awal = lokasiAwal;
         setting.lokasi_awal_id_dialog_3 = lokasi3;
     }
 
@@ -97,7 +95,7 @@ public static class Scene_luar_gedung
         Props.Block(scene, "jalan", new Vector3(0, -0.17f, -11f), new Vector3(70, 0.1f, 9f), m.Asphalt);
         for (var x = -30; x <= 30; x += 5)
             Props.Block(scene, "marka_jalan", new Vector3(x, -0.115f, -11f), new Vector3(2.5f, 0.01f, 0.15f), m.Lane, collider: false);
-        Props.Block(scene, "trotoar", new Vector3(0, -0.05f, -3.25f), new Vector3(70, 0.1f, 6.5f), m.Pavement);
+        Props.Block(scene, "trotoar", new Vector3(0, -0.05f, -1.75f), new Vector3(70, 0.1f, 9.5f), m.Pavement);
         Props.Block(scene, "pinggir_jalan", new Vector3(0, -0.06f, -6.55f), new Vector3(70, 0.16f, 0.2f), m.Kerb);
         Props.Block(scene, "halaman", new Vector3(0, -0.05f, 8f), new Vector3(70, 0.1f, 10f), m.Grass);
         // Invisible fences at the ends of the street so the player stays near the gallery.

@@ -1,0 +1,49 @@
+namespace Galeri.Game.story;
+
+/// <summary>The timing and the actions of one script row; its words live in content.</summary>
+/// <param name="Durasi">The next-button delay of the line, when it is not the default 0.5 s.</param>
+/// <param name="DurasiPerkata">Seconds per character, when not the default 0.025 s.</param>
+/// <param name="Aksi">What the row does to the scene, in order, before the line is typed.</param>
+public sealed record ScriptRow(float? Durasi, float? DurasiPerkata, Action<sc_isi_dialog>? Aksi);
+
+/// <summary>Collects the rows of the story's chapters while the script is put together.</summary>
+public sealed class ScriptTable
+{
+    internal Dictionary<(int Stage, int Line), ScriptRow> Rows { get; } = [];
+
+    /// <summary>Adds the row of (stage, line); a pair is written once.</summary>
+    public void Row(int stage, int line, Action<sc_isi_dialog>? aksi = null, float? durasi = null, float? perkata = null)
+    {
+        if (!Rows.TryAdd((stage, line), new ScriptRow(durasi, perkata, aksi)))
+            throw new InvalidOperationException($"stage {stage} line {line} is written twice");
+    }
+}
+
+/// <summary>
+/// The story script: for each (stage, line) that acts, its timing and actions. The rows are built
+/// once from the chapters and never change.
+/// </summary>
+public static class StoryScript
+{
+    // The stages whose end hands the player to a cutscene, a sequence or a scene change.
+    private static readonly HashSet<int> _tetapBeku =
+        [14, 15, 16, 17, 18, 21, 22, 23, 25, 26, 29, 43, 44, 45, 46, 47, 48, 51, 52, 53, 55, 56, 101, 102, 130];
+
+    private static readonly Dictionary<(int Stage, int Line), ScriptRow> _rows = Build();
+
+    /// <summary>The row of (stage, line), or null when the pair has no timing or actions of its own.</summary>
+    public static ScriptRow? Find(int stage, int line) => _rows.GetValueOrDefault((stage, line));
+
+    /// <summary>Whether the end of the stage keeps the controls frozen.</summary>
+    public static bool KeepsControlsAtEnd(int stage) => _tetapBeku.Contains(stage);
+
+    /// <summary>Every (stage, line) with a row, for checks.</summary>
+    public static IEnumerable<(int Stage, int Line)> Pairs => _rows.Keys;
+
+    private static Dictionary<(int, int), ScriptRow> Build()
+    {
+        var table = new ScriptTable();
+        FirstDayScript.Write(table);
+        return table.Rows;
+    }
+}

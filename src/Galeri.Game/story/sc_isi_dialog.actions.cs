@@ -1,0 +1,515 @@
+using System.Collections;
+using Galeri.Engine.Audio;
+using Galeri.Engine.Physics;
+using Galeri.Engine.Rendering;
+using Galeri.Engine.Scenes;
+using Galeri.Engine.Time;
+using Galeri.Game.flow;
+
+namespace Galeri.Game.story;
+
+// The after-dialogue actions, the choices and the timed sequences around the dialogue.
+public sealed partial class sc_isi_dialog
+{
+    public IEnumerator aksi_setelah_dialog()
+    {
+        ada_action_setelah_dialog = false;
+        switch (id_action_setelah_dialog)
+        {
+            case 1:
+                yield return Wait.Seconds(2f);
+                badan_telepon?.GetComponent<AudioSource>()?.Play();
+                yield return Wait.Seconds(0.5f);
+                tag(badan_telepon, "benda");
+                break;
+            case 2:
+                tampil(gagang_telepon, true);
+                main_sekali(suara_tutup_telepon);
+                tag(Scene.Find("pintu_lemari"), "pintu");
+                break;
+            case 3:
+                yield return Wait.Seconds(1f);
+                aktifkan_cutscene(2);
+                break;
+        }
+    }
+
+    public void fungsi_tombol_pilihan_kiri()
+    {
+        if (!pilihan_muncul) return;
+        pilihan_muncul = false;
+        if (id_dialog == 50) skenario_jwb_tembak_mr_garrum();
+        if (id_dialog == 49) skenario_jwb_pilih_velkor();
+    }
+
+    public void fungsi_tombol_pilihan_kanan()
+    {
+        if (!pilihan_muncul) return;
+        pilihan_muncul = false;
+        if (id_dialog == 50) skenario_jwb_menyerahkan_diri();
+        if (id_dialog == 49) skenario_jwb_pilih_saya();
+    }
+
+    public void skenario_jwb_pilih_velkor()
+    {
+        Panel_pilihan.SetActive(false);
+        id_dialog = 50;
+        dialog_ke = 0;
+        munculkan_dialog();
+    }
+
+    public void skenario_jwb_pilih_saya()
+    {
+        Panel_pilihan.SetActive(false);
+        id_dialog = 55;
+        dialog_ke = 0;
+        munculkan_dialog();
+    }
+
+    public void skenario_jwb_menyerahkan_diri()
+    {
+        Panel_pilihan.SetActive(false);
+        aktifkan_cutscene(32);
+    }
+
+    public void skenario_jwb_tembak_mr_garrum()
+    {
+        Panel_pilihan.SetActive(false);
+        sc_Gerakan_Si_Janitor?.ganti_animasi_janitornya(1);
+        StartSequence(proses_menembak_mr_garrum());
+    }
+
+    public IEnumerator proses_menembak_mr_garrum()
+    {
+        yield return Wait.Seconds(1f);
+        main_sekali(suara_tembak_kena);
+        anim_cc__efek_tembakan?.SetInteger(Kunci.aksi, 1);
+        sc_Gerakan_Mr_Garrum?.pengurangan_nyawa();
+        if (sc_Gerakan_Velkor is not null) sc_Gerakan_Velkor.nyawa_velkor = 0;
+        yield return Wait.Seconds(1.5f);
+        sc_Gerakan_Si_Janitor?.ganti_animasi_janitornya(0);
+        yield return Wait.Seconds(1f);
+        sc_Gerakan_Si_Janitor?.taroh_pistol();
+        Prefs.SetInt(Kunci.id_dialog, 120);
+        yield return Wait.Seconds(1f);
+        inter_Admob.ShowInterstitialAd();
+        yield return Wait.Seconds(1f);
+        StartSequence(proses_ganti_scene());
+    }
+
+    public void munculkan_animasi_bg_task(int id, string caption)
+    {
+        isi_text_task = caption;
+        StartSequence(proses_munculkan_animasi_bg_task(id, caption));
+    }
+
+    public IEnumerator proses_munculkan_animasi_bg_task(int id, string caption)
+    {
+        Image_bg_task.SetActive(true);
+        switch (id)
+        {
+            case 0:
+                Text_task.Text = caption;
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                yield return Wait.Seconds(0.5f);
+                break;
+            case 1:
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                yield return Wait.Seconds(0.5f);
+                Text_task.Text = caption;
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                yield return Wait.Seconds(0.5f);
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                yield return Wait.Seconds(0.5f);
+                break;
+            case 2:
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                yield return Wait.Seconds(0.5f);
+                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                yield return Wait.Seconds(0.5f);
+                break;
+        }
+    }
+
+    public void kasih_panel_hitam_singkat(int id, float seconds)
+    {
+        StartSequence(proses_kasih_panel_hitam_singkat(id, seconds));
+    }
+
+    public IEnumerator proses_kasih_panel_hitam_singkat(int id, float durasi)
+    {
+        if (id == 6)
+        {
+            sc_Skenario_Camera_Cutscene.animasi_panel_hitam_singkat(3);
+            yield return Wait.Seconds(0.75f);
+            main_sekali(suara_kentut);
+            yield return Wait.Seconds(durasi);
+        }
+        else
+        {
+            sc_Skenario_Camera_Cutscene.animasi_panel_hitam_singkat(2);
+            yield return Wait.Seconds(durasi);
+        }
+
+        switch (id)
+        {
+            case 0:
+                tampil(hidung_velkor, true);
+                main_sekali(suara_hidung);
+                break;
+            case 1:
+                tampil(hidung_velkor, false);
+                main_sekali(suara_hidung);
+                break;
+            case 2:
+                if (patung_pose_di_tangan is not null) patung_pose_di_tangan.Layer = 0;
+                if (Scene.Find("lok_tumri_samping_tempat_sampah") is { } samping) sc_Gerakan_Tumri?.penempatan_tumri(samping);
+                sc_Gerakan_Tumri?.ganti_animasi_tumri(6, 0, 0);
+                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+                taruh_patung_di_tempat_sampah();
+                main_sekali(suara_buang_patung);
+                break;
+            case 3:
+                sc_Gerakan_Tumri?.ganti_animasi_tumri(0, 0, 0);
+                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+                break;
+            case 4:
+                sc_Gerakan_Tumri?.ganti_animasi_tumri(0, 0, 0);
+                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+                sc_Gerakan_Tumri?.pindahkan_ke_belakang();
+                break;
+            case 5:
+                munculkan_dialog();
+                break;
+            case 6:
+                setting_Player.taruh_depan_kamar_mandi();
+                id_dialog = 36;
+                dialog_ke = 0;
+                munculkan_animasi_bg_task(2, "");
+                break;
+        }
+
+        yield return Wait.Seconds(0.35f);
+        if (id == 6)
+        {
+            munculkan_dialog();
+            yield return Wait.Seconds(0.35f);
+        }
+        sc_Skenario_Camera_Cutscene.animasi_panel_hitam_singkat(0);
+        sc_Raycast.munculkan_panel_hitamnya(false);
+    }
+
+    public IEnumerator proses_ganti_gambar_di_kertas(int id, float durasi)
+    {
+        yield return Wait.Seconds(durasi);
+        switch (id)
+        {
+            case 1:
+                ganti_material(kertas_di_meja, 0, Material_kertas_muka_3);
+                break;
+            case 2:
+                ganti_material(kertas_di_meja, 0, Material_kertas_muka_2);
+                break;
+            case 3:
+                ganti_material(kertas_di_meja, 0, Material_kertas_muka_1);
+                break;
+            case 4:
+                ganti_material(kertas_di_meja, 0, Material_kertas_muka_0);
+                break;
+            case 0:
+            case 5:
+                ganti_material(kertas_di_meja, 0, material_kertas_lingkaran);
+                break;
+            case 6:
+                tampil(paperball_di_meja, false);
+                tampil(origami_di_meja, true);
+                break;
+        }
+        sc_Gerakan_Tumri?.ganti_animasi_tumri(1, 0, 0);
+    }
+
+    public void ganti_material_kertas_lingkaran()
+    {
+        StartSequence(proses_ganti_gambar_di_kertas(0, 0.01f));
+    }
+
+    public IEnumerator proses_velkor_meremas_kertas(int id)
+    {
+        var velkor = sc_Gerakan_Velkor;
+        switch (id)
+        {
+            case 1:
+                tampil(kertas_di_meja, false);
+                velkor?.ganti_animasi_velkornya(1, 3, 2);
+                yield return Wait.Seconds(3f);
+                tampil(paperball_di_meja, true);
+                velkor?.ganti_animasi_velkornya(4, 0, 0);
+                yield return Wait.Seconds(1f);
+                yield return Wait.Seconds(0.5f);
+                break;
+            case 2:
+                main_sekali(suara_sobek_kertas);
+                tampil(origami_di_meja, false);
+                velkor?.ganti_animasi_velkornya(1, 3, 2);
+                yield return Wait.Seconds(3f);
+                yield return ekor_remas_kertas();
+                break;
+            case 3:
+                main_sekali(suara_sobek_kertas);
+                tampil(sobekan2x_kertas_di_meja, false);
+                velkor?.ganti_animasi_velkornya(4, 0, 0);
+                sc_Gerakan_Tumri?.ganti_animasi_tumri(7, 0, 0);
+                efek_asap_bikinan_tumri?.Play();
+                yield return Wait.Seconds(2f);
+                sc_Gerakan_Tumri?.ganti_animasi_tumri(1, 0, 0);
+                tampil(seni_sobekan_kertas_di_meja, true);
+                yield return Wait.Seconds(0.5f);
+                break;
+            case 4:
+                main_sekali(suara_sobek_kertas);
+                tampil(seni_sobekan_kertas_di_meja, false);
+                velkor?.ganti_animasi_velkornya(1, 3, 2);
+                yield return Wait.Seconds(3f);
+                yield return ekor_remas_kertas();
+                break;
+            default:
+                yield return Wait.Seconds(0.5f);
+                break;
+        }
+        StartSequence(proses_kemunculan_button_next());
+    }
+
+    /// <summary>The common tail of crumpling: the torn pieces land on the desk.</summary>
+    private IEnumerator ekor_remas_kertas()
+    {
+        main_sekali(suara_paperball);
+        tampil(sobekan2x_kertas_di_meja, true);
+        sc_Gerakan_Velkor?.ganti_animasi_velkornya(4, 0, 0);
+        yield return Wait.Seconds(0.5f);
+    }
+
+    public void hilangkan_benda2x_di_meja_tumri(int id)
+    {
+        switch (id)
+        {
+            case 1:
+                tampil(lingkaran_kapur, true);
+                break;
+            case 2:
+                tampil(paperball_di_meja, false);
+                tampil(kertas_di_meja, false);
+                tampil(origami_di_meja, true);
+                break;
+            case 3:
+                tampil(kertas_di_meja, false);
+                tampil(sobekan2x_kertas_di_meja, false);
+                tampil(seni_sobekan_kertas_di_meja, true);
+                break;
+            case 4:
+                tampil(patung_velkor, false);
+                break;
+            case 5:
+                tampil(canvas_lukisan_velkor, false);
+                break;
+        }
+    }
+
+    public void munculkan_batu_marmer_dipahat()
+    {
+        tag(batu_marmer_dipahat_1, Tags.Untagged);
+        tampil(batu_marmer_dipahat_1, true);
+        tampil(batu_marmer_dipahat_2, true);
+        tag_jika_hijau(batu_marmer_dipahat_1);
+        tag_jika_hijau(batu_marmer_dipahat_2);
+    }
+
+    private static void tag_jika_hijau(GameObject? batu)
+    {
+        var bahan = batu?.GetComponent<MeshRenderer>()?.Material;
+        if (bahan is not null && bahan.Name.Contains("hijau", StringComparison.Ordinal)) batu!.Tag = "benda";
+    }
+
+    public IEnumerator proses_ganti_animasi(int id)
+    {
+        var tumri = sc_Gerakan_Tumri;
+        if (id == 1)
+        {
+            tumri?.ganti_animasi_tumri(0, 0, 0);
+            yield return Wait.Seconds(0.1f);
+            tumri?.ganti_animasi_tumri(7, 0, 0);
+            yield return Wait.Seconds(0.5f);
+            tumri?.ganti_animasi_tumri(0, 0, 0);
+        }
+        else if (id == 2)
+        {
+            yield return Wait.Seconds(0.25f);
+            tumri?.ganti_animasi_tumri(5, 2, 2);
+            main_sekali(suara_hidung);
+            yield return Wait.Seconds(0.35f);
+            tumri?.ganti_animasi_tumri(0, 0, 0);
+            tampil(hidung_velkor_di_patung_hancur_3, true);
+        }
+    }
+
+    public void invoke_ke_animasi_idle() => sc_Gerakan_Velkor?.ganti_animasi_velkornya(0, 0, 0);
+
+    public void invoke_tutup_telepon()
+    {
+        tampil(gagang_telepon, true);
+        main_sekali(suara_tutup_telepon);
+    }
+
+    public void invoke_stop_nendang() => sc_Skenario_Camera_Cutscene.stop_nendang = true;
+
+    public void player_tidur()
+    {
+        StartSequence(proses_player_tidur());
+    }
+
+    public IEnumerator proses_player_tidur()
+    {
+        sc_Skenario_Camera_Cutscene.animasi_panel_hitam_singkat(4);
+        yield return Wait.Seconds(1f);
+        main_sekali(suara_menguap);
+        yield return Wait.Seconds(1f);
+        audio_ss_suara_efek_panjang.Clip = suara_ngorok;
+        audio_ss_suara_efek_panjang.Loop = true;
+        audio_ss_suara_efek_panjang.Play();
+        yield return Wait.Seconds(5f);
+        meanwhile(4);
+    }
+
+    public void munculkan_pistol()
+    {
+        StartSequence(proses_munculkan_pistol());
+    }
+
+    public IEnumerator proses_munculkan_pistol()
+    {
+        yield return Wait.Seconds(0.5f);
+        main_sekali(suara_ambil_pistol);
+        anim_cc_pistol?.SetInteger(Kunci.aksi, 1);
+        yield return Wait.Seconds(0.3f);
+        anim_cc_pistol?.SetInteger(Kunci.aksi, 2);
+        yield return Wait.Seconds(2f);
+    }
+
+    public IEnumerator proses_velkor_nyamperin_player_setelah_lihat_mayat()
+    {
+        sc_Skenario_Camera_Cutscene.tidak_ada_dialognya = true;
+        yield return Wait.Seconds(0.25f);
+        aktifkan_cutscene(25);
+        yield return Wait.Seconds(6f);
+        sc_Skenario_Camera_Cutscene.tidak_ada_dialognya = false;
+        munculkan_dialog();
+    }
+
+    public IEnumerator proses_muncul_panel_game_over()
+    {
+        Button_next_to_main_menu_game_over.SetActive(true);
+        panel_game_over.SetActive(true);
+        panel_game_over.GetComponent<Engine.Animation.Animator>()?.SetInteger(Kunci.aksi, 1);
+        yield return Wait.Seconds(5f);
+    }
+
+    public void menyalakan_lampu()
+    {
+        main_sekali(suara_nyalain_lampu);
+        Scene.Rendering.AmbientLight = new Color(200 / 255f, 200 / 255f, 200 / 255f, 0f);
+        foreach (var lampu in kumpulan_lampu) ganti_material(lampu, 0, material_lampu_nyala);
+    }
+
+    public void buka_pintu_depan()
+    {
+        sc_Skenario_Camera_Cutscene.buka_pintu_depan();
+        catat("buka_pintu_depan");
+    }
+
+    public void hilangkan_panel_hitam_animasi() => sc_Raycast.munculkan_panel_hitamnya(false);
+
+    /// <summary>The dialogue's scene change: fade to black, then the scene the stored stage leads to.</summary>
+    public IEnumerator proses_ganti_scene()
+    {
+        ADManager.Instance(Scene).ShowYS();
+        anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 4);
+        yield return Wait.Seconds(1f);
+        var stage = Prefs.GetInt(Kunci.id_dialog);
+        if (!SceneTables.TryDialogScene(stage, out var nama_scene, out var iklan)) yield break;
+        catat("ganti_scene " + stage);
+        if (iklan)
+        {
+            inter_Admob.ShowInterstitialAd();
+            yield return Wait.Seconds(1f);
+        }
+        Runtime.RequestScene(nama_scene);
+    }
+
+    public void munculkan_iklan(int id)
+    {
+        if (id == 1) inter_Admob.ShowInterstitialAd();
+    }
+
+    // The small verbs the script rows are written in.
+
+    internal void aktifkan_cutscene(int id)
+    {
+        catat("cutscene " + id);
+        sc_Skenario_Camera_Cutscene.aktifkan_camera_cutscene(id);
+    }
+
+    internal void kembali_ke_player()
+    {
+        catat("kembali_ke_player");
+        sc_Skenario_Camera_Cutscene.kembali_ke_player();
+    }
+
+    internal void meanwhile(int id)
+    {
+        catat("meanwhile " + id);
+        setting_Player.munculkan_Panel_meanwhile(id);
+    }
+
+    internal void simpan_stage(int stage) => Prefs.SetInt(Kunci.id_dialog, stage);
+
+    internal void mulai_ganti_scene() => StartSequence(proses_ganti_scene());
+
+    /// <summary>Sets the caption and runs the banner: 0 show, 1 refresh, 2 hide.</summary>
+    internal void banner_tugas(int id, string caption) => munculkan_animasi_bg_task(id, caption);
+
+    internal void main_sekali(AudioClip? clip)
+    {
+        if (clip is not null) audio_ss_suara_efek_singkat.PlayOneShot(clip);
+    }
+
+    /// <summary>The shame sting on the long effects source.</summary>
+    internal void suara_malu_sekali()
+    {
+        audio_ss_suara_efek_panjang.Clip = suara_malu;
+        audio_ss_suara_efek_panjang.Loop = false;
+        audio_ss_suara_efek_panjang.Play();
+    }
+
+    internal static void tampil(GameObject? go, bool aktif) => go?.SetActive(aktif);
+
+    internal static void tag(GameObject? go, string tag)
+    {
+        if (go is not null) go.Tag = tag;
+    }
+
+    /// <summary>Swaps one material slot the conventional way: copy the list, replace, assign back.</summary>
+    internal static void ganti_material(GameObject? go, int slot, Material? bahan)
+    {
+        var renderer = go?.GetComponent<MeshRenderer>();
+        if (renderer is null || bahan is null) return;
+        var mats = renderer.Materials;
+        if (slot >= mats.Length) return;
+        mats[slot] = bahan;
+        renderer.Materials = mats;
+    }
+
+    internal static void jadikan_trigger(GameObject? go)
+    {
+        var collider = go?.GetComponent<Collider>();
+        if (collider is not null) collider.IsTrigger = true;
+    }
+}

@@ -1,0 +1,278 @@
+using System.Numerics;
+using Galeri.Game.flow;
+
+namespace Galeri.Game.Tests.Story;
+
+/// <summary>The timed sequences, choices and scene-start arrangements of the dialogue controller.</summary>
+public class SequenceTests
+{
+    private const string Kostan = "Scene_kostan";
+    private const string Luar = "Scene_luar_gedung";
+    private const string Galeri = "Scene_gamenya";
+
+    [Fact]
+    public void Stage_24_has_no_next_button_and_ends_after_ten_and_a_half_seconds_with_cutscene_18()
+    {
+        using var s = StoryHost.At(Galeri, 24);
+        s.Open(24);
+        var frames = 0;
+        while (s.PanelOpen && frames < 1000)
+        {
+            Assert.False(s.NextVisible);
+            s.Host.RunFrames(1);
+            frames++;
+        }
+        // 10.5 s are 630 frames.
+        Assert.InRange(frames, 629, 632);
+        Assert.Equal(0, s.Dialog.dialog_ke);
+        Assert.Equal(["cutscene 18"], s.Dialog.riwayat);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_meanwhile_panel_runs_the_end_line_and_then_meets_the_undefined_pair_after_it()
+    {
+        using var s = StoryHost.At(Kostan, 1);
+        s.Open(1);
+        for (var line = 0; line < 5; line++)
+        {
+            Assert.True(s.WaitForNext());
+            Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        Assert.Equal(5, s.Dialog.dialog_ke);
+        Assert.Contains("meanwhile 1", s.Dialog.riwayat);
+        Assert.Equal(1, s.Host.Prefs.GetInt(Kunci.id_dialog));
+
+        // The time card holds for 6.5 s, then advances twice by itself.
+        Assert.True(s.Host.RunUntil(() => s.Dialog.dialog_ke == 7, 10));
+        Assert.Equal(2, s.Host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal("benda", s.Host.Find("badan_telepon")!.Tag);
+        Assert.False(s.PanelOpen);
+        Assert.Equal(2, s.Dialog.riwayat.Count(h => h == "kontrol"));
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void At_stage_49_the_left_answer_opens_stage_50_and_a_second_press_does_nothing()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        d.id_dialog = 49;
+        d.pilihan_muncul = true;
+        d.Panel_pilihan.SetActive(true);
+        var adverts = s.Host.AdCalls.Count;
+
+        Assert.True(s.Host.Click("Button_pilihan_kiri"));
+        Assert.Equal(50, d.id_dialog);
+        Assert.Equal(0, d.dialog_ke);
+        Assert.False(d.Panel_pilihan.ActiveSelf);
+        Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+
+        d.fungsi_tombol_pilihan_kiri();
+        d.fungsi_tombol_pilihan_kanan();
+        Assert.Equal(50, d.id_dialog);
+        Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+    }
+
+    [Fact]
+    public void At_stage_49_the_right_answer_opens_stage_55()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        d.id_dialog = 49;
+        d.pilihan_muncul = true;
+        d.Panel_pilihan.SetActive(true);
+        Assert.True(s.Host.Click("Button_pilihan_kanan"));
+        Assert.Equal(55, d.id_dialog);
+        d.fungsi_tombol_pilihan_kiri();
+        Assert.Equal(55, d.id_dialog);
+    }
+
+    [Fact]
+    public void At_stage_50_surrendering_starts_cutscene_32_once()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        d.id_dialog = 50;
+        d.pilihan_muncul = true;
+        d.Panel_pilihan.SetActive(true);
+        Assert.True(s.Host.Click("Button_pilihan_kanan"));
+        d.fungsi_tombol_pilihan_kanan();
+        d.fungsi_tombol_pilihan_kiri();
+        Assert.Equal(["cutscene 32"], d.riwayat);
+        Assert.False(d.Panel_pilihan.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_stage_50_shooting_the_collector_stores_120_before_the_scene_change_to_the_news()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        d.id_dialog = 50;
+        d.pilihan_muncul = true;
+        d.Panel_pilihan.SetActive(true);
+        Assert.True(s.Host.Click("Button_pilihan_kiri"));
+        d.fungsi_tombol_pilihan_kiri();
+
+        // 1 s, the shot, 1.5 s, 1 s: the stage is stored 3.5 s after the answer.
+        s.Host.RunSeconds(3.45);
+        Assert.Equal(5, s.Host.Prefs.GetInt(Kunci.id_dialog));
+        s.Host.RunSeconds(0.1);
+        Assert.Equal(120, s.Host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal(1, s.Host.Scene.Audio.CountPlayed("suara_tembak_kena"));
+        // 1 s to the interstitial, 1 s to the scene change, 1 s of fading.
+        s.Host.RunSeconds(2.9);
+        Assert.Equal(Galeri, s.Host.SceneName);
+        s.Host.RunSeconds(0.2);
+        Assert.Equal("Scene_ending_berita", s.Host.SceneName);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_bathroom_flash_sounds_moves_the_player_and_opens_stage_36_a_third_of_a_second_later()
+    {
+        using var s = StoryHost.At(Kostan, 35);
+        s.Host.RunSeconds(1);
+        var d = s.Dialog;
+        var player = s.Host.Find("HP")!;
+        var lokasiAwal = s.Host.Scene.FindIncludingInactive("lokasi_awal")!.Transform.Position;
+        player.Transform.Position = new Vector3(1, 0, 1);
+        var adverts = s.Host.AdCalls.Count;
+        var audio = s.Host.Scene.Audio;
+
+        d.kasih_panel_hitam_singkat(6, 1f);
+        int? sound = null, moved = null, opened = null;
+        for (var frame = 1; frame <= 200; frame++)
+        {
+            s.Host.RunFrames(1);
+            sound ??= audio.CountPlayed("suara_kentut") > 0 ? frame : null;
+            moved ??= Vector3.Distance(player.Transform.Position, lokasiAwal) < 0.01f ? frame : null;
+            opened ??= s.Host.AdCalls.Count > adverts ? frame : null;
+        }
+        // 0.75 s to the sound, 1 s more to the move, 0.35 s more to the dialogue (45, 105, 126 frames).
+        Assert.InRange(sound ?? -1, 44, 46);
+        Assert.InRange(moved ?? -1, 104, 106);
+        Assert.InRange(opened ?? -1, 125, 127);
+        Assert.Equal(36, d.id_dialog);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Crumpling_the_work_a_fourth_time_leaves_the_torn_paper_and_then_shows_the_next_button()
+    {
+        using var s = StoryHost.At(Galeri, 9);
+        var d = s.Dialog;
+        d.Panel_dialog.SetActive(true);
+        d.seni_sobekan_kertas_di_meja!.SetActive(true);
+        d.sobekan2x_kertas_di_meja!.SetActive(false);
+        d.durasi_muncul_tombol_next = 0;
+        d.StartSequence(d.proses_velkor_meremas_kertas(4));
+        s.Host.RunSeconds(3.4);
+        Assert.Null(s.Host.Find("seni_sobekan_kertas_di_meja"));
+        Assert.NotNull(s.Host.Find("sobekan2x_kertas_di_meja"));
+        Assert.False(s.NextVisible);
+        s.Host.RunSeconds(0.2);
+        Assert.True(s.NextVisible);
+    }
+
+    [Fact]
+    public void The_task_banner_refresh_hides_swaps_the_caption_and_shows_again()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        d.munculkan_animasi_bg_task(0, "一");
+        Assert.Equal(1, d.anim_cc_bg_task.GetInteger(Kunci.aksi));
+        s.Host.RunSeconds(0.6);
+        d.munculkan_animasi_bg_task(1, "二");
+        Assert.Equal(2, d.anim_cc_bg_task.GetInteger(Kunci.aksi));
+        Assert.Equal("一", d.Text_task.Text);
+        s.Host.RunSeconds(0.5);
+        Assert.Equal("二", d.Text_task.Text);
+        Assert.Equal(0, d.anim_cc_bg_task.GetInteger(Kunci.aksi));
+        s.Host.RunSeconds(0.5);
+        Assert.Equal(1, d.anim_cc_bg_task.GetInteger(Kunci.aksi));
+        Assert.Equal("二", d.isi_text_task);
+    }
+
+    [Fact]
+    public void Stage_3_opens_at_once_outside_and_the_container_cannot_be_used()
+    {
+        using var s = StoryHost.At(Luar, 3);
+        Assert.True(s.PanelOpen);
+        Assert.Equal(3, s.Dialog.id_dialog);
+        Assert.Equal("Untagged", s.Host.Find("tempat_sampah")!.Tag);
+        Assert.Null(s.Host.Find("patung_pose_di_tangan"));
+        Assert.Equal("material_jendela", s.Host.Find("gedungnya")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(7)!.Name);
+    }
+
+    [Fact]
+    public void Stage_30_finds_the_classroom_cleared_the_bin_gone_and_the_window_broken()
+    {
+        using var s = StoryHost.At(Galeri, 30);
+        foreach (var gone in new[] { "tong_sampah", "kertas_di_meja", "patung_pose", "patung_velkor", "canvas_lukisan_velkor", "batu_marmer_dipahat_1" })
+            Assert.Null(s.Host.Find(gone));
+        Assert.Equal("material_jendela_pecah", s.Host.Find("map")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(9)!.Name);
+        Assert.Equal("pintu", s.Host.Find("pintu_bos")!.Tag);
+        Assert.Equal("Untagged", s.Host.Find("velkornya")!.Tag);
+    }
+
+    [Fact]
+    public void Stage_4_puts_the_teacher_to_talk_to_and_hides_the_lesson_props()
+    {
+        using var s = StoryHost.At(Galeri, 4);
+        Assert.Equal("benda", s.Host.Find("velkornya")!.Tag);
+        foreach (var gone in new[] { "lingkaran_kapur", "paperball_di_meja", "origami_di_meja", "batu_marmer_dipahat_1", "patung_pose", "hidung_velkor" })
+            Assert.Null(s.Host.Find(gone));
+        Assert.NotNull(s.Host.Find("kertas_di_meja"));
+    }
+
+    [Fact]
+    public void Stage_41_starts_with_black_ambient_light()
+    {
+        using var s = StoryHost.At(Galeri, 41);
+        Assert.Equal(new Engine.Rendering.Color(0, 0, 0, 1), s.Host.Scene.Rendering.AmbientLight);
+    }
+
+    [Fact]
+    public void The_dialogue_scene_change_of_stage_26_fades_then_loads_the_outside_set_up_for_stage_27()
+    {
+        using var s = StoryHost.At(Galeri, 26);
+        s.Open(26);
+        while (s.PanelOpen)
+        {
+            Assert.True(s.WaitForNext());
+            if (s.PanelOpen) s.Host.Click("Button_next_dialog");
+        }
+        Assert.Equal(4, s.Dialog.anim_cc_hitam_animasi.GetInteger(Kunci.aksi));
+        s.Host.RunSeconds(1.1);
+        Assert.Equal(Luar, s.Host.SceneName);
+        s.Host.RunFrames(2);
+        // At 27 the container is usable and opens stage 27.
+        Assert.Equal("benda", s.Host.Find("tempat_sampah")!.Tag);
+        Assert.False(s.PanelOpen);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Lamps_on_light_every_lamp_and_the_room()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        s.Dialog.menyalakan_lampu();
+        foreach (var lamp in s.Dialog.kumpulan_lampu)
+            Assert.Equal("material_lampu_nyala", lamp.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(0)!.Name);
+        Assert.Equal(6, s.Dialog.kumpulan_lampu.Length);
+        Assert.Equal(0f, s.Host.Scene.Rendering.AmbientLight.A);
+    }
+
+    [Fact]
+    public void The_black_overlay_comes_up_when_a_fade_is_asked_for()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var panel = s.Host.Scene.FindIncludingInactive("Panel_hitam_animasi")!;
+        Assert.False(panel.ActiveSelf);
+        s.Dialog.anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 4);
+        s.Host.RunSeconds(1.1);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(1f, panel.GetComponent<Engine.UI.Image>()!.Color.A, 2);
+    }
+}

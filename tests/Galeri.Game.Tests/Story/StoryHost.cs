@@ -1,0 +1,53 @@
+using Galeri.Engine.Hosting;
+using Galeri.Engine.Storage;
+using Galeri.Game.flow;
+using Galeri.Game.story;
+
+namespace Galeri.Game.Tests.Story;
+
+/// <summary>The real game, headless, loaded into a day scene at a stored stage, with helpers to read and drive the dialogue.</summary>
+internal sealed class StoryHost : IDisposable
+{
+    private StoryHost(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+    public sc_isi_dialog Dialog => Host.FindScript<sc_isi_dialog>()!;
+    public MemoryPreferences Prefs { get; } = new();
+
+    public static StoryHost At(string scene, int storedStage, int idBahasa = 0)
+    {
+        var prefs = new MemoryPreferences();
+        sc_database.buat_database(prefs);
+        prefs.SetInt(Kunci.id_dialog, storedStage);
+        prefs.SetInt(Kunci.id_bahasa, idBahasa);
+        // A first game would reset the sensitivity; an ending reached keeps the start quiet.
+        prefs.SetInt(Kunci.ending_1, 1);
+        var host = GameHost.CreateHeadless(prefs);
+        Assert.True(host.LoadScene(scene), $"{scene} did not load");
+        host.RunFrames(2);
+        return new StoryHost(host);
+    }
+
+    public bool NextVisible => Host.Find("Button_next_dialog") is not null;
+
+    public bool PanelOpen => Host.Find("Panel_dialog") is not null;
+
+    /// <summary>Opens a stage at line 0, as the raycaster and the cutscenes do.</summary>
+    public void Open(int stage)
+    {
+        var d = Dialog;
+        d.id_dialog = stage;
+        d.dialog_ke = 0;
+        d.munculkan_dialog();
+    }
+
+    /// <summary>Runs frames until the next button shows (or the panel closes); false when neither happens in time.</summary>
+    public bool WaitForNext(double seconds = 30) => Host.RunUntil(() => NextVisible || !PanelOpen, seconds);
+
+    public void AssertNoErrors()
+    {
+        if (Host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", Host.Errors));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
