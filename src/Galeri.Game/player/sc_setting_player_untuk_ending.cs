@@ -35,14 +35,7 @@ public sealed class sc_setting_player_untuk_ending : Behaviour
         lg_pause = true;
         panel_pause?.SetActive(true);
         Time.TimeScale = 0;
-        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
-        {
-            id_audio_yg_play[i] = 0;
-            var source = audio_sourcenya[i];
-            if (source is not { IsPlaying: true }) continue;
-            source.Pause();
-            id_audio_yg_play[i] = 1;
-        }
+        PauseAudio.PausePlaying(audio_sourcenya, id_audio_yg_play);
     }
 
     public void fungsi_tombol_reset_sensitivity()
@@ -60,8 +53,7 @@ public sealed class sc_setting_player_untuk_ending : Behaviour
         Time.TimeScale = 1;
         Prefs.SetInt(Kunci.lagi_pause, 0);
         Prefs.SetInt(Kunci.mouse_sensitivity, sc_database.konversi_sensitivitas(slider?.Value ?? 0.25f));
-        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
-            if (id_audio_yg_play[i] == 1) audio_sourcenya[i]?.Play();
+        PauseAudio.ResumePaused(audio_sourcenya, id_audio_yg_play);
     }
 
     public void fungsi_tombol_balik_ke_main_menu()

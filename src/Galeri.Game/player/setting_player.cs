@@ -216,14 +216,7 @@ public sealed class setting_player : Behaviour
             ada_suara_yg_dipause = true;
             panjang.Pause();
         }
-        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
-        {
-            id_audio_yg_play[i] = 0;
-            var source = audio_sourcenya[i];
-            if (source is not { IsPlaying: true }) continue;
-            source.Pause();
-            id_audio_yg_play[i] = 1;
-        }
+        PauseAudio.PausePlaying(audio_sourcenya, id_audio_yg_play);
     }
 
     public void fungsi_tombol_reset_sensitivity()
@@ -250,8 +243,7 @@ public sealed class setting_player : Behaviour
             audio_ss_suara_efek_panjang?.Play();
             ada_suara_yg_dipause = false;
         }
-        for (var i = 0; i < audio_sourcenya.Length && i < id_audio_yg_play.Length; i++)
-            if (id_audio_yg_play[i] == 1) audio_sourcenya[i]?.Play();
+        PauseAudio.ResumePaused(audio_sourcenya, id_audio_yg_play);
     }
 
     public void fungsi_tombol_balik_ke_main_menu()
