@@ -241,6 +241,8 @@ public static class Scene_kostan
     /// The little thought box of the room: when Brennic first steps to the middle of the room on the
     /// first morning it sighs; tapping the box shows its second line about the bill.
     /// </summary>
+    private const float LastLineSeconds = 6f;
+
     private static void RoomDriver(Scene scene, DayScene day)
     {
         var canvas = scene.CreateCanvas("Canvas_kotak_dialog", 5);
@@ -270,8 +272,16 @@ public static class Scene_kostan
         driver.audio_ss_suara_efek_singkat = day.Rig.ShortEffects;
         driver.suara_klik = GameSounds.Get(GameSounds.klik);
         driver.sc_Isi_Dialognya = holder;
-        tap.AddListener(driver.fungsi_button_next_dialog);
-        next.GetComponent<Button>()!.AddListener(driver.fungsi_button_next_dialog);
+        // The driver never closes its box; the scene lets the last line stand a while and then
+        // clears it, so the sigh does not hang over the whole morning.
+        void Advance()
+        {
+            var wasLast = holder.dialog_ke >= 1;
+            driver.fungsi_button_next_dialog();
+            if (!wasLast && holder.dialog_ke >= 1) driver.Invoke(() => box.SetActive(false), LastLineSeconds);
+        }
+        tap.AddListener(Advance);
+        next.GetComponent<Button>()!.AddListener(Advance);
 
         TriggerVolume.WhenPlayerEnters(scene, "Cube_gumam_pagi", new Vector3(0f, 1f, -1.3f), new Vector3(1f, 2f, 2f), () =>
         {

@@ -8,7 +8,7 @@ namespace Galeri.Game.Tests.Story;
 public class RoomDriverTests
 {
     [Fact]
-    public void The_box_shows_its_lines_whole_and_stays_on_the_last_one()
+    public void The_box_shows_its_lines_whole_stays_on_the_last_one_and_the_scene_clears_it_later()
     {
         using var s = StoryHost.At("Scene_kostan", 0);
         var driver = s.Host.FindScript<sc_script_utama>()!;
@@ -30,6 +30,8 @@ public class RoomDriverTests
         Assert.NotNull(s.Host.Find("kotak_dialog"));
         Assert.Null(s.Host.Find("Button_next_kotak_dialog"));
         Assert.False(driver.ada_dialog);
+        s.Host.RunSeconds(4.1);
+        Assert.Null(s.Host.Find("kotak_dialog"));
         s.AssertNoErrors();
     }
 
