@@ -379,14 +379,8 @@ public sealed class sc_main_menu : Behaviour
         Runtime.RequestScene(status == "baru" ? SceneNames.Scene_kostan : SceneNames.Scene_gamenya_malam);
     }
 
-    public IEnumerator proses_delete()
-    {
-        Prefs.DeleteAll();
-        yield return Wait.Seconds(0.5f);
-        buat_database();
-        yield return Wait.Seconds(0.5f);
-        Runtime.RequestScene(SceneNames.scene_main_menu);
-    }
+    /// <summary>The full reset: delete everything, wait, create the store afresh, wait, reload the menu.</summary>
+    public IEnumerator proses_delete() => sc_database.proses_hapus_data(Runtime);
 
     public IEnumerator proses_ganti_scene()
     {

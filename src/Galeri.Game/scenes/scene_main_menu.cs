@@ -175,6 +175,8 @@ public static class scene_main_menu
             "", 18f, TextAlign.MiddleLeft);
         menu.Text_jumlah_mati = MenuUi.Text(scene, "Text_jumlah_mati", strip, UiAnchor.Left, new Vector2(450, 14), new Vector2(260, 26),
             "", 18f, TextAlign.MiddleLeft);
+        var fps = MenuUi.Text(scene, "Text_fps", strip, UiAnchor.TopLeft, new Vector2(10, -26), new Vector2(260, 22), "", 16f, TextAlign.MiddleLeft);
+        fps.GameObject.AddComponent<br_sc_tampil_fps>().display_Text = fps;
     }
 
     private static void BuildIntroPages(Scene scene, GameObject canvas, sc_main_menu menu)
