@@ -74,7 +74,7 @@ public static class SyntheticScene
 /// <summary>A prop that turns a little every frame and bobs every tenth of a second.</summary>
 public sealed class SpinningProp : Behaviour
 {
-    private static readonly Quaternion _step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
+    private static readonly Quaternion Step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f);
     private float _height = 0.5f;
 
     public int Ticks { get; private set; }
@@ -83,7 +83,7 @@ public sealed class SpinningProp : Behaviour
 
     protected internal override void Update()
     {
-        Transform.LocalRotation *= _step;
+        Transform.LocalRotation *= Step;
         _ = Transform.Position;
     }
 

@@ -13,7 +13,7 @@ public sealed class DesktopInput
 {
     private const int MaxTouches = 10;
 
-    private static readonly (Key Key, KeyboardKey Raylib)[] _keyMap =
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
         (Key.Space, KeyboardKey.Space),
         (Key.Enter, KeyboardKey.Enter),
@@ -45,7 +45,7 @@ public sealed class DesktopInput
     public void Poll(InputState input, IControlLocator controls, bool typing)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        for (var i = 0; i < _keyMap.Length; i++) input.SetKey(_keyMap[i].Key, Raylib.IsKeyDown(_keyMap[i].Raylib));
+        for (var i = 0; i < KeyMap.Length; i++) input.SetKey(KeyMap[i].Key, Raylib.IsKeyDown(KeyMap[i].Raylib));
 
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         var touches = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);

@@ -17,7 +17,7 @@ namespace Galeri.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly int _shapeCount = Enum.GetValues<Shape>().Length;
+    private static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
 
     private readonly MeshBuilder[] _unitBuilders;
     private readonly Mesh[] _unitMeshes;
@@ -45,9 +45,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _target = Raylib.LoadRenderTexture(RenderWorld.TargetWidth, RenderWorld.TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _shader = new LitShader();
-        _unitBuilders = new MeshBuilder[_shapeCount];
-        _unitMeshes = new Mesh[_shapeCount];
-        for (var i = 0; i < _shapeCount; i++)
+        _unitBuilders = new MeshBuilder[ShapeCount];
+        _unitMeshes = new Mesh[ShapeCount];
+        for (var i = 0; i < ShapeCount; i++)
         {
             _unitBuilders[i] = ShapeMeshes.Build((Shape)i);
             _unitMeshes[i] = GpuMesh.Upload(_unitBuilders[i]);

@@ -12,14 +12,14 @@ internal static class PreferenceFile
 {
     public const int Version = 1;
 
-    private static readonly JsonWriterOptions _writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         // Keep Chinese text readable in the file; quotes and control characters are still escaped.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) => new(output, _writerOptions);
+    public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) => new(output, WriterOptions);
 
     public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> values)
     {

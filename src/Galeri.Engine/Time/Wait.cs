@@ -9,15 +9,15 @@ public abstract class Wait
     // yield Wait.Seconds(0.1f) in endless loops and would otherwise allocate on every wake. The
     // cache holds no scene state; it is bounded in case a script computes its durations.
     private const int MaxCached = 1024;
-    private static readonly ConcurrentDictionary<float, Wait> _seconds = new();
-    private static readonly ConcurrentDictionary<float, Wait> _realSeconds = new();
+    private static readonly ConcurrentDictionary<float, Wait> SecondsCache = new();
+    private static readonly ConcurrentDictionary<float, Wait> RealSecondsCache = new();
     private static int _cachedCount;
 
     public static Wait Seconds(float seconds) =>
-        _seconds.TryGetValue(seconds, out var w) ? w : Remember(_seconds, seconds, new WaitSeconds(seconds));
+        SecondsCache.TryGetValue(seconds, out var w) ? w : Remember(SecondsCache, seconds, new WaitSeconds(seconds));
 
     public static Wait RealSeconds(float seconds) =>
-        _realSeconds.TryGetValue(seconds, out var w) ? w : Remember(_realSeconds, seconds, new WaitRealSeconds(seconds));
+        RealSecondsCache.TryGetValue(seconds, out var w) ? w : Remember(RealSecondsCache, seconds, new WaitRealSeconds(seconds));
 
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition);
 

@@ -7,7 +7,7 @@ namespace Galeri.Engine.UI;
 /// </summary>
 public sealed class Label : UiElement
 {
-    private static readonly IReadOnlyList<TextRun> _noRuns = [];
+    private static readonly IReadOnlyList<TextRun> NoRuns = [];
 
     private string _text = "";
     private bool _richText = true;
@@ -71,7 +71,7 @@ public sealed class Label : UiElement
         get
         {
             if (_runs is not null) return _runs;
-            if (_text.Length == 0) _runs = _noRuns;
+            if (_text.Length == 0) _runs = NoRuns;
             else if (_richText) _runs = UI.RichText.Parse(_text);
             else _runs = [new TextRun(_text)];
             return _runs;

@@ -7,10 +7,10 @@ namespace Galeri.Desktop.Tests.Input;
 
 public sealed class KeyboardControlsTests
 {
-    private static readonly Vector2 _stickCentre = new(200, 550);
-    private static readonly Vector2 _stickHalf = new(100, 80);
-    private static readonly Vector2 _lookCentre = new(800, 360);
-    private static readonly Vector2 _lookHalf = new(60, 300);
+    private static readonly Vector2 StickCentre = new(200, 550);
+    private static readonly Vector2 StickHalf = new(100, 80);
+    private static readonly Vector2 LookCentre = new(800, 360);
+    private static readonly Vector2 LookHalf = new(60, 300);
 
     private readonly FakeControls _controls = new();
     private readonly InputState _input = new() { ScreenSize = new Vector2(1280, 720) };
@@ -19,8 +19,8 @@ public sealed class KeyboardControlsTests
 
     public KeyboardControlsTests()
     {
-        _controls.Show(Joystick, _stickCentre, _stickHalf);
-        _controls.Show(LookArea, _lookCentre, _lookHalf);
+        _controls.Show(Joystick, StickCentre, StickHalf);
+        _controls.Show(LookArea, LookCentre, LookHalf);
         _controls.Show(InteractButton, new Vector2(1100, 500), new Vector2(50));
         _controls.Show(RunButton, new Vector2(1150, 620), new Vector2(40));
         _controls.Show(PauseButton, new Vector2(1240, 40), new Vector2(30));
@@ -47,8 +47,8 @@ public sealed class KeyboardControlsTests
     [InlineData(ControlKeys.A | ControlKeys.D | ControlKeys.S, 0f, 1f)]
     public void Walking_keys_press_the_joystick_and_push_it_to_its_edge(ControlKeys held, float dx, float dy)
     {
-        var target = _stickCentre + new Vector2(dx, dy) * _stickHalf;
-        Assert.Equal([Ev(PointerPhase.Down, JoystickPointer, _stickCentre), Ev(PointerPhase.Move, JoystickPointer, target)], Frame(held));
+        var target = StickCentre + new Vector2(dx, dy) * StickHalf;
+        Assert.Equal([Ev(PointerPhase.Down, JoystickPointer, StickCentre), Ev(PointerPhase.Move, JoystickPointer, target)], Frame(held));
         Assert.Empty(Frame(held));
         Assert.Equal([Ev(PointerPhase.Up, JoystickPointer, target)], Frame(ControlKeys.None));
         Assert.Empty(Frame(ControlKeys.None));
@@ -58,7 +58,7 @@ public sealed class KeyboardControlsTests
     public void Changing_direction_moves_the_held_joystick_without_a_new_press()
     {
         Frame(ControlKeys.W);
-        Assert.Equal([Ev(PointerPhase.Move, JoystickPointer, _stickCentre + new Vector2(_stickHalf.X, 0))], Frame(ControlKeys.D));
+        Assert.Equal([Ev(PointerPhase.Move, JoystickPointer, StickCentre + new Vector2(StickHalf.X, 0))], Frame(ControlKeys.D));
     }
 
     [Fact]
@@ -66,28 +66,28 @@ public sealed class KeyboardControlsTests
     {
         _controls.Hide(Joystick);
         Assert.Empty(Frame(ControlKeys.W));
-        _controls.Show(Joystick, _stickCentre, _stickHalf);
+        _controls.Show(Joystick, StickCentre, StickHalf);
         Assert.Equal(2, Frame(ControlKeys.W).Count);
         _controls.Hide(Joystick);
-        Assert.Equal([Ev(PointerPhase.Up, JoystickPointer, _stickCentre - new Vector2(0, _stickHalf.Y))], Frame(ControlKeys.W));
+        Assert.Equal([Ev(PointerPhase.Up, JoystickPointer, StickCentre - new Vector2(0, StickHalf.Y))], Frame(ControlKeys.W));
         Assert.Empty(Frame(ControlKeys.W));
-        _controls.Show(Joystick, _stickCentre, _stickHalf);
+        _controls.Show(Joystick, StickCentre, StickHalf);
         Assert.Equal(PointerPhase.Down, Frame(ControlKeys.W)[0].Phase);
     }
 
     [Fact]
     public void Arrows_drag_across_the_look_area_and_put_the_finger_back_at_its_edge()
     {
-        Assert.Equal([Ev(PointerPhase.Down, LookPointer, _lookCentre)], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, _lookCentre + new Vector2(LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, _lookCentre + new Vector2(2 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, _lookCentre + new Vector2(3 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, _lookCentre + new Vector2(4 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
+        Assert.Equal([Ev(PointerPhase.Down, LookPointer, LookCentre)], Frame(ControlKeys.LookRight));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(LookSpeed, 0))], Frame(ControlKeys.LookRight));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(2 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(3 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(4 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
         // The next step would reach the area's edge (half width 60): lift and press in the middle again.
         Assert.Equal(
-            [Ev(PointerPhase.Up, LookPointer, _lookCentre + new Vector2(4 * LookSpeed, 0)), Ev(PointerPhase.Down, LookPointer, _lookCentre)],
+            [Ev(PointerPhase.Up, LookPointer, LookCentre + new Vector2(4 * LookSpeed, 0)), Ev(PointerPhase.Down, LookPointer, LookCentre)],
             Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Up, LookPointer, _lookCentre)], Frame(ControlKeys.None));
+        Assert.Equal([Ev(PointerPhase.Up, LookPointer, LookCentre)], Frame(ControlKeys.None));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class KeyboardControlsTests
     {
         _input.ScreenSize = new Vector2(2560, 1440);
         Frame(ControlKeys.LookUp);
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, _lookCentre - new Vector2(0, 2 * LookSpeed))], Frame(ControlKeys.LookUp));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre - new Vector2(0, 2 * LookSpeed))], Frame(ControlKeys.LookUp));
     }
 
     [Theory]

@@ -228,7 +228,7 @@ public sealed class RaycastTests
         Assert.True(r.bawa_sampah);
         var ciki = t.Host.Find("ciki")!;
         Assert.True(ciki.Transform.IsChildOf(t.Rig.ParentSampah.Transform));
-        Assert.Equal(sc_raycast_lapisan, ciki.Layer);
+        Assert.Equal(LapisanTangan, ciki.Layer);
         // While an item is carried no other can be picked up.
         Assert.Equal("Untagged", t.Host.Find("asbak")!.Tag);
         Assert.Equal("benda", t.Host.Find("lok_tong_sampah")!.Tag);
@@ -249,5 +249,5 @@ public sealed class RaycastTests
         t.AssertNoErrors();
     }
 
-    private const int sc_raycast_lapisan = Galeri.Game.interaction.sc_raycast.lapisan_tangan;
+    private const int LapisanTangan = Galeri.Game.interaction.sc_raycast.lapisan_tangan;
 }
