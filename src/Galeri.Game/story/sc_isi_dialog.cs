@@ -340,7 +340,8 @@ public sealed partial class sc_isi_dialog : Behaviour
         var teks = naskah.Text(id_dialog, dialog_ke, bahasa);
         if (teks is not null)
         {
-            nama_orang = naskah.SpeakerLabel(naskah.Speaker(id_dialog, dialog_ke)!, bahasa);
+            // One label per role whatever the language: only the style rules pick a second wording.
+            nama_orang = naskah.SpeakerLabel(naskah.Speaker(id_dialog, dialog_ke)!);
             dialognya = teks;
         }
 

@@ -74,9 +74,16 @@ public sealed class sc_script_utama : Behaviour
     {
         sc_Isi_Dialognya.dialog_ke += 1;
         isi_dialognya();
-        audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        if (id_perangkat == 0) Button_next_dialog.SetActive(false);
-        else if (id_perangkat == 1) Text_next_dialog.GameObject.SetActive(false);
+        if (id_perangkat == 0)
+        {
+            audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
+            Button_next_dialog.SetActive(false);
+        }
+        else if (id_perangkat == 1)
+        {
+            audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
+            Text_next_dialog.GameObject.SetActive(false);
+        }
     }
 
     public void ketik_per_kata(string textnya, float durasi_perkatanya)

@@ -55,26 +55,11 @@ public class FirstDayStageTests
         using var s = StoryHost.At(scene, stage);
         var d = s.Dialog;
         var story = StoryText.Load();
-        // Stage 3 opens itself when its scene starts.
-        if (stage != 3) s.Open(stage);
-
-        // A line counts as shown once it is typed out whole, with or without a next button after it.
-        var shown = new SortedSet<int>();
-        bool Watch()
+        var shown = PlayThrough(s, stage, line =>
         {
-            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
-            {
-                Assert.Equal(story.Text(stage, d.dialog_ke, 0), d.text_dialog.Text);
-                Assert.False(string.IsNullOrEmpty(d.text_nama_orang.Text), $"stage {stage} line {d.dialog_ke} has no speaker label");
-            }
-            return s.NextVisible || !s.PanelOpen;
-        }
-        while (s.PanelOpen)
-        {
-            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
-            if (!s.PanelOpen) break;
-            Assert.True(s.Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
-        }
+            Assert.Equal(story.Text(stage, line, 0), d.text_dialog.Text);
+            Assert.False(string.IsNullOrEmpty(d.text_nama_orang.Text), $"stage {stage} line {line} has no speaker label");
+        });
         var history = d.riwayat;
         var closedAt = d.dialog_ke;
         var controls = s.Host.Find("analog") is not null;
@@ -109,5 +94,60 @@ public class FirstDayStageTests
                 break;
         }
         s.AssertNoErrors();
+    }
+
+    // The stages with second-language wordings, and those whose speaker (the unseen voice) has a second label.
+    [Theory]
+    [InlineData(1, Kostan)]
+    [InlineData(2, Kostan)]
+    [InlineData(6, Galeri)]
+    [InlineData(9, Galeri)]
+    [InlineData(16, Galeri)]
+    [InlineData(17, Galeri)]
+    [InlineData(18, Galeri)]
+    [InlineData(19, Galeri)]
+    [InlineData(22, Galeri)]
+    [InlineData(28, Luar)]
+    [InlineData(29, Luar)]
+    public void In_the_second_language_lines_show_their_second_wording_under_the_one_label_of_their_speaker(int stage, string scene)
+    {
+        using var s = StoryHost.At(scene, stage, idBahasa: 1);
+        var d = s.Dialog;
+        var story = StoryText.Load();
+        var seconds = 0;
+        var shown = PlayThrough(s, stage, line =>
+        {
+            Assert.Equal(story.Text(stage, line, 1), d.text_dialog.Text);
+            if (story.HasSecondVariant(stage, line)) seconds++;
+            // The script's labels are one per role: the language picks nothing here.
+            Assert.Equal(story.SpeakerLabel(story.Speaker(stage, line)!), d.text_nama_orang.Text);
+        });
+        Assert.Equal(story.LineCount(stage), shown.Count);
+        Assert.Equal(Enumerable.Range(0, story.LineCount(stage)).Count(l => story.HasSecondVariant(stage, l)), seconds);
+        s.AssertNoErrors();
+    }
+
+    /// <summary>
+    /// Opens the stage at line 0 (stage 3 opens itself) and presses next until the panel closes; a line counts as
+    /// shown once it is typed out whole, with or without a next button after it. Returns the lines shown.
+    /// </summary>
+    private static SortedSet<int> PlayThrough(StoryHost s, int stage, Action<int> onShown)
+    {
+        var d = s.Dialog;
+        if (stage != 3) s.Open(stage);
+        var shown = new SortedSet<int>();
+        bool Watch()
+        {
+            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
+                onShown(d.dialog_ke);
+            return s.NextVisible || !s.PanelOpen;
+        }
+        while (s.PanelOpen)
+        {
+            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
+            if (!s.PanelOpen) break;
+            Assert.True(s.Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
+        }
+        return shown;
     }
 }

@@ -48,4 +48,28 @@ public class RoomDriverTests
         Assert.Equal(shows, s.Host.Find("kotak_dialog") is not null);
         s.AssertNoErrors();
     }
+
+    // Device type, whether a next press clicks: only the phone and the desktop have a control to press.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_next_press_clicks_only_for_a_device_with_a_next_control(int device, bool clicks)
+    {
+        using var s = StoryHost.At("Scene_kostan", 0);
+        var driver = s.Host.FindScript<sc_script_utama>()!;
+        driver.munculkan_dialognya();
+        driver.isi_dialognya();
+        driver.id_perangkat = device;
+        var audio = s.Host.Scene.Audio;
+        var before = audio.CountPlayed("suara_klik");
+
+        driver.fungsi_button_next_dialog();
+
+        Assert.Equal(clicks ? before + 1 : before, audio.CountPlayed("suara_klik"));
+        Assert.Equal(Captions.Load().Text("isi_dialognya_1"), driver.Text_dialognya.Text);
+        Assert.Null(s.Host.Find("Button_next_kotak_dialog"));
+        Assert.Null(s.Host.Find("Text_next_kotak_dialog"));
+        s.AssertNoErrors();
+    }
 }

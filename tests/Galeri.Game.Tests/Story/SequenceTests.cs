@@ -227,6 +227,39 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_stage_no_row_lists_leaves_the_classroom_as_built()
+    {
+        // Stage 20 is reached only inside the scene; loaded at it (a developer jump), no arrangement matches.
+        using var s = StoryHost.At(Galeri, 20);
+        foreach (var kept in new[] { "lingkaran_kapur", "paperball_di_meja", "batu_marmer_dipahat_1", "patung_pose", "hidung_velkor", "tong_sampah", "canvas_lukisan_velkor" })
+            Assert.NotNull(s.Host.Find(kept));
+        Assert.Equal("Untagged", s.Host.Find("velkornya")!.Tag);
+        Assert.NotEqual("material_jendela_pecah", s.Host.Find("map")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(9)!.Name);
+        Assert.False(s.PanelOpen);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Stage_33_outside_puts_the_statue_in_the_container_shows_the_task_and_plays_the_sad_music()
+    {
+        using var s = StoryHost.At(Luar, 33);
+        var d = s.Dialog;
+        var statue = s.Host.Find("patung_pose_di_tangan");
+        Assert.NotNull(statue);
+        Assert.Same(d.tempat_sampah!.Transform, statue.Transform.Parent);
+        Assert.Equal(0, statue.Layer);
+        Assert.True(Vector3.Distance(d.lok_patung_di_tempat_sampah!.Transform.Position, statue.Transform.Position) < 1e-4f);
+        Assert.Equal("把桶拿出来,扔到外面去.", d.Text_task.Text);
+        Assert.Equal("把桶拿出来,扔到外面去.", d.isi_text_task);
+        Assert.Equal(1, d.anim_cc_bg_task.GetInteger(Kunci.aksi));
+        var music = d.audio_ss_suara_bg_musik!;
+        Assert.Equal("musik_habis_mukul", music.Clip?.Name);
+        Assert.True(music.Loop);
+        Assert.True(music.IsPlaying);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
     public void Stage_41_starts_with_black_ambient_light()
     {
         using var s = StoryHost.At(Galeri, 41);
@@ -251,6 +284,41 @@ public class SequenceTests
         Assert.Equal("benda", s.Host.Find("tempat_sampah")!.Tag);
         Assert.False(s.PanelOpen);
         s.AssertNoErrors();
+    }
+
+    // Stage stored before the dialogue's scene change, the scene it loads (null: none), seconds from the start to the load.
+    [Theory]
+    [InlineData(27, "Scene_luar_gedung", 1.0)]
+    [InlineData(30, "Scene_gamenya", 1.0)]
+    [InlineData(35, "Scene_kostan", 1.0)]
+    [InlineData(120, "Scene_ending_berita", 1.0)]
+    [InlineData(47, "Scene_ending_velkor_ungu", 2.0)]
+    [InlineData(49, "Scene_gamenya_malam_lampu_nyala", 2.0)]
+    [InlineData(53, "Scene_persidangan", 2.0)]
+    [InlineData(121, "Scene_ending_ketemu_cewek", 2.0)]
+    [InlineData(34, null, 0.0)]
+    [InlineData(20, null, 0.0)]
+    public void The_dialogue_scene_change_fades_and_loads_after_one_second_or_two_with_the_interstitial(int stage, string? scene, double seconds)
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        var d = s.Dialog;
+        s.Host.Prefs.SetInt(Kunci.id_dialog, stage);
+        var adverts = s.Host.AdCalls.Count;
+        d.StartSequence(d.proses_ganti_scene());
+        Assert.Equal(4, d.anim_cc_hitam_animasi.GetInteger(Kunci.aksi));
+        Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+        Assert.Equal("ShowYS", s.Host.AdCalls[^1]);
+
+        if (scene is null)
+        {
+            s.Host.RunSeconds(3);
+            Assert.Equal(Galeri, s.Host.SceneName);
+            return;
+        }
+        s.Host.RunSeconds(seconds - 0.05);
+        Assert.Equal(Galeri, s.Host.SceneName);
+        s.Host.RunSeconds(0.1);
+        Assert.Equal(scene, s.Host.SceneName);
     }
 
     [Fact]
