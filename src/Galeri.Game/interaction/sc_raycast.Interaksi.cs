@@ -252,12 +252,17 @@ public sealed partial class sc_raycast
         door.Tag = pintu;
     }
 
-    /// <summary>The exit doors: black panel, then the scene the stored stage names; an unlisted stage stays black.</summary>
+    /// <summary>
+    /// The exit doors: black panel, then the scene the stored stage names; an unlisted stage stays
+    /// black with the player frozen.
+    /// </summary>
     public IEnumerator proses_ganti_scene()
     {
         ADManager.Instance(Scene).ShowYS();
         Panel_hitam_animasi?.SetActive(true);
         anim_cc_hitam_animasi?.SetInteger("aksi", 4);
+        // The overlay lets touches through, so the controls go: nobody walks about behind the black.
+        bisa_gerakan_player(false, 0);
         yield return Wait.Seconds(1f);
 
         var stage = Prefs.GetInt(Kunci.id_dialog);

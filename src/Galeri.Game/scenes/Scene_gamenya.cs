@@ -53,7 +53,9 @@ public static class Scene_gamenya
         var chores = Chores(scene, day, m);
         var trash = Trash(scene, day, m);
 
+        // He waits standing at the end of his desk, facing the door; his seat is a marker the story places him at.
         var (velkor, velkorScript) = Cast.Velkor(scene, teacher.Seat.Transform.Position, 180f);
+        velkor.Animator.SetInteger("aksi", 1);
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(0, 0, -9f), 0f);
         var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
         Markers(scene);
@@ -197,12 +199,12 @@ public static class Scene_gamenya
         public readonly Material Cloth = Mat("material_kanebo", new Color(0.95f, 0.75f, 0.2f));
         public readonly Material Spray = Mat("mat_semprotan", new Color(0.3f, 0.55f, 0.9f));
         public readonly Material Palette = Mat("material_color_palete_utama", new Color(0.3f, 0.35f, 0.6f));
-        public readonly Material Dust = Mat("mat_debu", new Color(0.45f, 0.42f, 0.38f));
+        public readonly Material Dust = Mat("mat_debu", new Color(0.52f, 0.49f, 0.44f));
         public readonly Material Stain = Mat("mat_noda", new Color(0.3f, 0.26f, 0.2f, 0.85f), transparent: true);
         public readonly Material LampOn = Mat("material_lampu_nyala", new Color(1f, 0.95f, 0.8f), unlit: true);
         public readonly Material LampOff = Mat("material_lampu_mati", new Color(0.3f, 0.3f, 0.3f));
         public readonly Material Cord = Mat("mat_kabel", new Color(0.1f, 0.1f, 0.1f));
-        public readonly Material Door = Mat("mat_pintu_galeri", new Color(0.38f, 0.26f, 0.18f), Boards("pintu_galeri", new Color(0.38f, 0.26f, 0.18f), 2));
+        public readonly Material Door = Mat("mat_pintu_galeri", new Color(0.38f, 0.26f, 0.18f), Boards("pintu_galeri", new Color(0.38f, 0.26f, 0.18f), 4));
         public readonly Material Handle = Mat("mat_gagang_galeri", new Color(0.78f, 0.68f, 0.4f));
         public readonly Material Curtain = Mat("mat_tirai", new Color(0.55f, 0.7f, 0.72f));
         public readonly Material Porcelain = Mat("mat_porselen", new Color(0.95f, 0.95f, 0.95f));
@@ -337,8 +339,11 @@ public static class Scene_gamenya
         var dust = new ParticlePuff[2];
         for (var i = 0; i < 4; i++)
         {
+            // A sculptor's stand: a heavy foot, an iron post and a square wooden top to work on.
             Props.Make(scene, "meja_pahat_" + (i + 1), spots[i])
-                .Part(Shape.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.6f), m.Stand)
+                .Part(Shape.Box, new Vector3(0, 0.04f, 0), new Vector3(0.56f, 0.08f, 0.56f), m.Stand)
+                .Part(Shape.Cylinder, new Vector3(0, 0.42f, 0), new Vector3(0.22f, 0.72f, 0.22f), m.Stand)
+                .Part(Shape.Box, new Vector3(0, 0.77f, 0), new Vector3(0.62f, 0.06f, 0.62f), m.Wood)
                 .Solid(new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.6f)).Done();
             blocks[i] = Props.Block(scene, "batu_marmer_dipahat_" + (i + 1), spots[i] + new Vector3(0, 1.15f, 0), new Vector3(0.5f, 0.7f, 0.5f), m.Green);
         }
@@ -459,9 +464,13 @@ public static class Scene_gamenya
         var dust = new GameObject[dustSpots.Length];
         for (var i = 0; i < dust.Length; i++)
         {
+            // A soft heap of dust and fluff: low overlapping mounds, sunk a hair into the floor so their rims do not flicker.
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 1.3f);
             dust[i] = Props.Make(scene, "debu_lantai_" + (i + 1), dustSpots[i])
-                .Part(Shape.Cylinder, new Vector3(0, 0.015f, 0), new Vector3(0.55f, 0.03f, 0.45f), m.Dust)
-                .Part(Shape.Sphere, new Vector3(0.08f, 0.03f, 0.05f), new Vector3(0.22f, 0.06f, 0.18f), m.Dust)
+                .Part(Shape.Sphere, new Vector3(0, 0.008f, 0), new Vector3(0.56f, 0.035f, 0.42f), m.Dust, turn)
+                .Part(Shape.Sphere, Vector3.Transform(new Vector3(0.08f, 0.02f, 0.05f), turn), new Vector3(0.24f, 0.07f, 0.2f), m.Dust, turn)
+                .Part(Shape.Sphere, Vector3.Transform(new Vector3(-0.14f, 0.012f, -0.07f), turn), new Vector3(0.2f, 0.045f, 0.16f), m.Dust, turn)
+                .Part(Shape.Sphere, Vector3.Transform(new Vector3(0.22f, 0.005f, -0.12f), turn), new Vector3(0.08f, 0.02f, 0.07f), m.Dust)
                 .Solid(new Vector3(0, 0.08f, 0), new Vector3(0.6f, 0.16f, 0.5f))
                 .Done();
             dust[i].AddComponent<sc_gerakan_noda>();
@@ -479,8 +488,11 @@ public static class Scene_gamenya
         {
             var (at, yaw) = stainSpots[i];
             stains[i] = Props.Make(scene, $"noda_tembok_1 ({i + 1})", at, yaw)
-                .Part(Shape.Box, Vector3.Zero, new Vector3(0.5f, 0.4f, 0.01f), m.Stain)
-                .Part(Shape.Box, new Vector3(0.15f, -0.12f, -0.002f), new Vector3(0.2f, 0.25f, 0.01f), m.Stain)
+                // A blot with a smaller splash and a run down the wall, in round shapes so it reads as dirt, not a tile.
+                .Part(Shape.Sphere, Vector3.Zero, new Vector3(0.46f, 0.34f, 0.008f), m.Stain)
+                .Part(Shape.Sphere, new Vector3(0.16f, 0.1f, -0.001f), new Vector3(0.2f, 0.16f, 0.008f), m.Stain)
+                .Part(Shape.Sphere, new Vector3(-0.2f, -0.08f, -0.001f), new Vector3(0.12f, 0.1f, 0.008f), m.Stain)
+                .Part(Shape.Capsule, new Vector3(0.05f, -0.22f, -0.001f), new Vector3(0.05f, 0.14f, 0.006f), m.Stain)
                 .Solid(Vector3.Zero, new Vector3(0.55f, 0.45f, 0.08f))
                 .Done();
             Marker.Place(scene, "lok_kanebo_noda", new Vector3(0, 0, 0.06f), 0f, stains[i]);

@@ -24,9 +24,11 @@ public static class Scene_kostan
         // Stage 0 starts in front of the bathroom door.
         var awal = new Vector3(-1.35f, 0, -1.15f);
         var day = DayScene.Build(scene, awal, 90f);
-        day.Light(new Color(0.42f, 0.42f, 0.46f), new Color(1f, 0.93f, 0.8f), new Vector3(38, -90, 0), 0.55f, new Color(0.62f, 0.76f, 0.9f));
-        day.Lamp("lampu_bohlam", new Vector3(0, 2.4f, 0), new Color(1f, 0.84f, 0.62f), 6.5f, 0.8f);
-        day.Lamp("cahaya_jendela", new Vector3(1.6f, 1.6f, 0.8f), new Color(0.85f, 0.9f, 1f), 3.5f, 0.6f);
+        // A dim room lit by one bare bulb and the grey light of a window onto a wall: bright enough
+        // to read the furniture, never so bright that pale plastic and the ceiling burn out.
+        day.Light(new Color(0.38f, 0.38f, 0.42f), new Color(1f, 0.93f, 0.8f), new Vector3(38, -90, 0), 0.45f, new Color(0.62f, 0.76f, 0.9f));
+        day.Lamp("lampu_bohlam", new Vector3(0, 2.2f, 0), new Color(1f, 0.84f, 0.62f), 6.5f, 0.6f);
+        day.Lamp("cahaya_jendela", new Vector3(1.75f, 1.45f, 0.7f), new Color(0.85f, 0.9f, 1f), 3.2f, 0.4f);
 
         var mats = new Materials();
         Room.Build(scene, "kamar_kostan", Vector3.Zero, new Vector3(4.2f, 2.7f, 5f),
@@ -36,6 +38,8 @@ public static class Scene_kostan
             Opening.Window(Side.East, 0.7f, 1.3f, 1.0f, 2.05f));
 
         Outside(scene, mats);
+        Bulb(scene, mats);
+        Damp(scene, mats);
         var komputer = Desk(scene, mats);
         var (badan, gagang, dering) = Phone(scene, mats);
         var (lemari, pintuLemari, bajuPanjang, kaos) = Wardrobe(scene, mats);
@@ -76,14 +80,15 @@ public static class Scene_kostan
     private sealed class Materials
     {
         public readonly Material Tile = Mat("mat_lantai_keramik", new Color(0.86f, 0.82f, 0.74f), Tiles("keramik_kostan", new Color(0.86f, 0.82f, 0.74f), new Color(0.55f, 0.52f, 0.47f)), 10);
-        public readonly Material Wall = Mat("mat_tembok_kostan", new Color(0.6f, 0.7f, 0.64f), Plaster("cat_kostan", new Color(0.6f, 0.7f, 0.64f), damp: true), 3);
+        public readonly Material Wall = Mat("mat_tembok_kostan", new Color(0.6f, 0.7f, 0.64f), Plaster("cat_kostan", new Color(0.6f, 0.7f, 0.64f)), 3);
         public readonly Material Ceiling = Mat("mat_plafon", new Color(0.88f, 0.87f, 0.83f));
         public readonly Material Trim = Mat("mat_kusen", new Color(0.36f, 0.25f, 0.17f));
         public readonly Material Glass = Mat("mat_kaca_jendela", new Color(0.7f, 0.85f, 0.95f, 0.35f), transparent: true);
         public readonly Material Wood = Mat("mat_kayu", new Color(0.55f, 0.38f, 0.24f), Boards("papan_kostan", new Color(0.55f, 0.38f, 0.24f)));
         public readonly Material DarkWood = Mat("mat_kayu_tua", new Color(0.32f, 0.21f, 0.14f), Boards("papan_tua", new Color(0.32f, 0.21f, 0.14f), 3));
         public readonly Material Metal = Mat("mat_besi", new Color(0.35f, 0.36f, 0.38f));
-        public readonly Material Plastic = Mat("mat_plastik_komputer", new Color(0.82f, 0.8f, 0.72f));
+        // Old yellowed plastic, a shade darker than white so the lamp does not burn it out.
+        public readonly Material Plastic = Mat("mat_plastik_komputer", new Color(0.74f, 0.72f, 0.63f));
         public readonly Material Screen = Mat("mat_layar_komputer", Color.White, Pictures.Screen("layar_desktop", false), unlit: true);
         public readonly Material Solitaire = Mat("mat_komputer_solitaire", Color.White, Pictures.Screen("layar_solitaire", true), unlit: true);
         public readonly Material ScreenOff = Mat("mat_hitam", new Color(0.03f, 0.03f, 0.04f));
@@ -94,21 +99,47 @@ public static class Scene_kostan
         public readonly Material Paper = Mat("mat_tagihan_listrik", Color.White, Pictures.Bill("tagihan_listrik"));
         public readonly Material Shirt = Mat("mat_baju_panjang", new Color(0.82f, 0.82f, 0.78f));
         public readonly Material Tee = Mat("mat_kaos", new Color(0.3f, 0.42f, 0.35f));
-        public readonly Material Door = Mat("mat_pintu", new Color(0.5f, 0.34f, 0.22f), Boards("pintu_kostan", new Color(0.5f, 0.34f, 0.22f), 2));
+        public readonly Material Door = Mat("mat_pintu", new Color(0.5f, 0.34f, 0.22f), Boards("pintu_kostan", new Color(0.5f, 0.34f, 0.22f), 4));
         public readonly Material Handle = Mat("mat_gagang_pintu", new Color(0.75f, 0.66f, 0.35f));
         public readonly Material Rug = Mat("mat_karpet", new Color(0.55f, 0.2f, 0.18f));
         public readonly Material Cup = Mat("mat_cup_mie", new Color(0.95f, 0.8f, 0.3f));
         public readonly Material Poster = Mat("mat_poster", Color.White, Pictures.Painting("poster_kostan", new Color(0.3f, 0.5f, 0.8f), new Color(0.3f, 0.6f, 0.3f), new Color(0.8f, 0.2f, 0.2f)));
         public readonly Material Sky = Mat("mat_langit", new Color(0.62f, 0.76f, 0.9f), unlit: true);
+        public readonly Material Bulb = Mat("mat_bohlam", new Color(1f, 0.93f, 0.75f), unlit: true);
+        public readonly Material Damp = Mat("mat_noda_lembab", new Color(0.22f, 0.3f, 0.2f, 0.28f), transparent: true);
         public readonly Material Neighbour = Mat("mat_tembok_tetangga", new Color(0.76f, 0.66f, 0.55f), Bricks("bata_tetangga", new Color(0.7f, 0.45f, 0.35f), new Color(0.8f, 0.78f, 0.72f)), 4);
     }
 
     private static void Outside(Scene scene, Materials m)
     {
-        // What the window shows: the brick wall of the next house and a strip of morning sky.
+        // What the window shows: the brick wall of the next house, low enough that a strip of
+        // morning sky shows above it from the desk.
         var view = scene.CreateObject("pemandangan_jendela");
-        Props.Block(scene, "tembok_tetangga", new Vector3(4.2f, 1.5f, 0.5f), new Vector3(0.2f, 5f, 8f), m.Neighbour, view, collider: false);
+        Props.Block(scene, "tembok_tetangga", new Vector3(4.2f, 0.4f, 0.5f), new Vector3(0.2f, 4f, 8f), m.Neighbour, view, collider: false);
+        Props.Block(scene, "talang_tetangga", new Vector3(4.05f, 2.42f, 0.5f), new Vector3(0.16f, 0.06f, 8f), m.Metal, view, collider: false);
         Props.Block(scene, "langit", new Vector3(6f, 4f, 0.5f), new Vector3(0.1f, 6f, 14f), m.Sky, view, collider: false);
+    }
+
+    /// <summary>The bare bulb the room's light hangs from, on a short flex.</summary>
+    private static void Bulb(Scene scene, Materials m) =>
+        Props.Make(scene, "bohlam", new Vector3(0, 2.2f, 0))
+            .Part(Shape.Cylinder, new Vector3(0, 0.27f, 0), new Vector3(0.012f, 0.46f, 0.012f), m.Metal)
+            .Part(Shape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(0.04f, 0.05f, 0.04f), m.Metal)
+            .Part(Shape.Sphere, Vector3.Zero, new Vector3(0.07f, 0.09f, 0.07f), m.Bulb)
+            .Done();
+
+    /// <summary>Damp creeping up the walls in the corner by the bathroom door.</summary>
+    private static void Damp(Scene scene, Materials m)
+    {
+        (Vector3 At, Vector3 Size)[] patches =
+        [
+            (new(-2.032f, 0.3f, -1.95f), new(0.004f, 0.45f, 0.7f)),
+            (new(-2.032f, 0.22f, -2.25f), new(0.004f, 0.3f, 0.35f)),
+            (new(-2.032f, 0.35f, 0.2f), new(0.004f, 0.5f, 0.55f)),
+            (new(-1.2f, 0.3f, -2.432f), new(0.8f, 0.45f, 0.004f)),
+        ];
+        foreach (var (at, size) in patches)
+            Props.Make(scene, "noda_lembab", at).Part(Shape.Sphere, Vector3.Zero, size, m.Damp).Done();
     }
 
     private static GameObject Desk(Scene scene, Materials m)
@@ -144,7 +175,7 @@ public static class Scene_kostan
         var ring = body.AddComponent<AudioSource>();
         ring.Clip = GameSounds.Get(GameSounds.telepon);
         ring.Loop = true;
-        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.56f, 2.1f), 180f)
+        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.575f, 2.1f), 180f)
             .Part(Shape.Capsule, Vector3.Zero, new Vector3(0.05f, 0.1f, 0.05f), m.Phone, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
             .Done();
         return (body, handset, ring);
@@ -229,8 +260,8 @@ public static class Scene_kostan
             .Part(Shape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(0.09f, 0.1f, 0.09f), m.Cup)
             .Part(Shape.Cylinder, new Vector3(0.12f, 0.05f, 0.05f), new Vector3(0.09f, 0.1f, 0.09f), m.Cup).Done();
         Props.Block(scene, "poster_dinding", new Vector3(-2.03f, 1.6f, 1.3f), new Vector3(0.02f, 0.6f, 0.45f), m.Poster, collider: false);
-        // A line of washing across the corner.
-        Props.Make(scene, "jemuran", new Vector3(-1.2f, 2.1f, -0.3f))
+        // A line of washing strung over the bed, high enough to clear the head of anyone walking about.
+        Props.Make(scene, "jemuran", new Vector3(-1.75f, 2.55f, 1.35f), 90f)
             .Part(Shape.Cylinder, Vector3.Zero, new Vector3(0.01f, 1.6f, 0.01f), m.Metal, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
             .Part(Shape.Box, new Vector3(-0.4f, -0.2f, 0), new Vector3(0.3f, 0.4f, 0.02f), m.Tee)
             .Part(Shape.Box, new Vector3(0.3f, -0.15f, 0), new Vector3(0.25f, 0.3f, 0.02f), m.Sheet)

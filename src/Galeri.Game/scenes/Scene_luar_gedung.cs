@@ -64,7 +64,8 @@ public static class Scene_luar_gedung
     {
         public readonly Material Asphalt = Mat("mat_aspal", new Color(0.22f, 0.22f, 0.24f));
         public readonly Material Lane = Mat("mat_marka_jalan", new Color(0.92f, 0.9f, 0.8f));
-        public readonly Material Pavement = Mat("mat_trotoar", new Color(0.66f, 0.64f, 0.6f), Tiles("ubin_trotoar", new Color(0.66f, 0.64f, 0.6f), new Color(0.5f, 0.49f, 0.46f), 2), 30);
+        // Drawn on square slabs of ten metres, so five repeats give square paving stones.
+        public readonly Material Pavement = Mat("mat_trotoar", new Color(0.66f, 0.64f, 0.6f), Tiles("ubin_trotoar", new Color(0.66f, 0.64f, 0.6f), new Color(0.5f, 0.49f, 0.46f), 2), 5);
         public readonly Material Kerb = Mat("mat_pinggir_jalan", new Color(0.55f, 0.55f, 0.55f));
         public readonly Material Grass = Mat("mat_rumput", new Color(0.35f, 0.52f, 0.28f));
         public readonly Material Facade = Mat("mat_dinding_gedung", new Color(0.9f, 0.86f, 0.76f), Plaster("cat_gedung", new Color(0.9f, 0.86f, 0.76f)), 4);
@@ -87,6 +88,8 @@ public static class Scene_luar_gedung
         public readonly Material Pole = Mat("mat_tiang", new Color(0.25f, 0.27f, 0.28f));
         public readonly Material Neighbour = Mat("mat_gedung_tetangga", new Color(0.7f, 0.5f, 0.42f), Bricks("bata_tetangga_luar", new Color(0.68f, 0.44f, 0.36f), new Color(0.8f, 0.78f, 0.72f)), 8);
         public readonly Material Neighbour2 = Mat("mat_gedung_tetangga_2", new Color(0.55f, 0.6f, 0.66f));
+        public readonly Material Neighbour3 = Mat("mat_gedung_tetangga_3", new Color(0.78f, 0.72f, 0.6f), Plaster("cat_tetangga", new Color(0.78f, 0.72f, 0.6f)), 2);
+        public readonly Material DarkGlass = Mat("mat_kaca_gelap", new Color(0.25f, 0.32f, 0.4f));
         public readonly Material Bin = Mat("mat_tong_sampah", new Color(0.25f, 0.3f, 0.55f));
     }
 
@@ -95,7 +98,16 @@ public static class Scene_luar_gedung
         Props.Block(scene, "jalan", new Vector3(0, -0.17f, -11f), new Vector3(70, 0.1f, 9f), m.Asphalt);
         for (var x = -30; x <= 30; x += 5)
             Props.Block(scene, "marka_jalan", new Vector3(x, -0.115f, -11f), new Vector3(2.5f, 0.01f, 0.15f), m.Lane, collider: false);
-        Props.Block(scene, "trotoar", new Vector3(0, -0.05f, -1.75f), new Vector3(70, 0.1f, 9.5f), m.Pavement);
+        // One solid pavement to walk on, drawn as square slabs so the paving is not stretched along the street.
+        var walk = scene.CreateObject("trotoar");
+        walk.Transform.LocalPosition = new Vector3(0, -0.05f, -1.75f);
+        walk.AddComponent(new BoxCollider { Size = new Vector3(70, 0.1f, 9.5f) });
+        for (var x = -30f; x <= 30f; x += 10f)
+            Props.Block(scene, "ubin_trotoar", new Vector3(x, -0.05f, -1.75f), new Vector3(10f, 0.1f, 9.5f), m.Pavement, collider: false);
+        // The far side of the road: a kerb and a strip of pavement under the houses opposite.
+        Props.Block(scene, "pinggir_jalan_seberang", new Vector3(0, -0.06f, -15.5f), new Vector3(70, 0.16f, 0.2f), m.Kerb, collider: false);
+        for (var x = -30f; x <= 30f; x += 10f)
+            Props.Block(scene, "trotoar_seberang", new Vector3(x, -0.05f, -18f), new Vector3(10f, 0.1f, 5f), m.Pavement, collider: false);
         Props.Block(scene, "pinggir_jalan", new Vector3(0, -0.06f, -6.55f), new Vector3(70, 0.16f, 0.2f), m.Kerb);
         Props.Block(scene, "halaman", new Vector3(0, -0.05f, 8f), new Vector3(70, 0.1f, 10f), m.Grass);
         // Invisible fences at the ends of the street so the player stays near the gallery.
@@ -116,18 +128,26 @@ public static class Scene_luar_gedung
         var a = Props.Make(scene, "gedungnya", new Vector3(0, 0, FrontZ));
         // Walls around the entrance and the windows of both floors, front face at local z = 0.
         a.Part(Shape.Box, new Vector3(0, h / 2, depth / 2), new Vector3(w, h, depth), m.Facade);
-        a.Part(Shape.Box, new Vector3(0, 0.3f, -0.05f), new Vector3(w + 0.2f, 0.6f, 0.2f), m.Stone);
+        // The stone base runs either side of the entrance, not across it.
+        const float baseFrom = 1.1f;
+        const float baseTo = w / 2 + 0.1f;
+        foreach (var side in new[] { -1f, 1f })
+            a.Part(Shape.Box, new Vector3(side * (baseFrom + baseTo) / 2, 0.3f, -0.05f), new Vector3(baseTo - baseFrom, 0.6f, 0.2f), m.Stone);
         a.Part(Shape.Box, new Vector3(0, 3.55f, -0.08f), new Vector3(w + 0.1f, 0.18f, 0.2f), m.Stone);
         a.Part(Shape.Box, new Vector3(0, h + 0.15f, 0.2f), new Vector3(w + 0.6f, 0.3f, 0.8f), m.Roof);
         a.Part(Shape.Box, new Vector3(0, h - 0.15f, -0.1f), new Vector3(w + 0.3f, 0.25f, 0.25f), m.Stone);
         // The entrance: dark doors in a stone frame, two columns and a sign above.
         a.Part(Shape.Box, new Vector3(0, 1.35f, -0.03f), new Vector3(2.2f, 2.6f, 0.08f), m.Frame);
         a.Part(Shape.Box, new Vector3(0, 1.35f, -0.06f), new Vector3(0.04f, 2.5f, 0.05f), m.Gold);
+        // Long brass pull handles either side of the meeting line.
+        foreach (var x in new[] { -0.16f, 0.16f })
+            a.Part(Shape.Box, new Vector3(x, 1.1f, -0.1f), new Vector3(0.04f, 0.6f, 0.04f), m.Gold);
         a.Part(Shape.Box, new Vector3(0, 2.85f, -0.12f), new Vector3(2.8f, 0.4f, 0.25f), m.Stone);
         foreach (var x in new[] { -1.6f, 1.6f })
             a.Part(Shape.Cylinder, new Vector3(x, 1.7f, -0.35f), new Vector3(0.35f, 3.4f, 0.35f), m.Column);
-        a.Part(Shape.Box, new Vector3(0, 4.3f, -0.1f), new Vector3(4.2f, 0.8f, 0.12f), m.Sign);
-        a.Part(Shape.Box, new Vector3(0, 4.3f, -0.17f), new Vector3(3.6f, 0.12f, 0.02f), m.Gold);
+        // The sign sits between the floor band and the sill of the window above it.
+        a.Part(Shape.Box, new Vector3(0, 4.08f, -0.12f), new Vector3(4.2f, 0.76f, 0.12f), m.Sign);
+        a.Part(Shape.Box, new Vector3(0, 4.08f, -0.195f), new Vector3(3.6f, 0.12f, 0.03f), m.Gold);
         // Tall gallery windows on the ground floor, smaller ones above; all share the glass slot.
         foreach (var x in new[] { -6f, -3.6f, 3.6f, 6f })
         {
@@ -179,10 +199,19 @@ public static class Scene_luar_gedung
             .Part(Shape.Cylinder, new Vector3(0.85f, 0.32f, -1.3f), new Vector3(0.64f, 0.25f, 0.64f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
             .Solid(new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.5f, 4.1f))
             .Done();
-        // The buildings on either side and across the road.
-        Props.Block(scene, "gedung_kiri", new Vector3(-14f, 4f, 8f), new Vector3(8f, 8f, 10f), m.Neighbour, collider: false);
-        Props.Block(scene, "gedung_kanan", new Vector3(14.5f, 3f, 8f), new Vector3(8f, 6f, 10f), m.Neighbour2, collider: false);
-        Props.Block(scene, "gedung_seberang", new Vector3(0, 4f, -22f), new Vector3(60f, 8f, 4f), m.Neighbour, collider: false);
+        // The buildings on either side and a row of houses across the road, each with its windows.
+        House(scene, "gedung_kiri", new Vector3(-14f, 0, 8f), new Vector3(8f, 8f, 10f), m.Neighbour, m, towardStreet: -1f, sideWindowsAt: 1f);
+        House(scene, "gedung_kanan", new Vector3(14.5f, 0, 8f), new Vector3(8f, 6f, 10f), m.Neighbour2, m, towardStreet: -1f, sideWindowsAt: -1f);
+        (float X, float Width, float Height, Material Wall)[] row =
+        [
+            (-24f, 12f, 7f, m.Neighbour2), (-12.5f, 11f, 9f, m.Neighbour3), (-1f, 12f, 6.5f, m.Neighbour),
+            (10.5f, 11f, 8f, m.Neighbour3), (22f, 12f, 7.5f, m.Neighbour2),
+        ];
+        foreach (var (x, width, height, wall) in row)
+            House(scene, "gedung_seberang", new Vector3(x, 0, -23f), new Vector3(width, height, 6f), wall, m, towardStreet: 1f);
+        // Where the street bends away at both ends, a block closes the view instead of empty sky.
+        foreach (var side in new[] { -1f, 1f })
+            House(scene, "gedung_ujung_jalan", new Vector3(side * 37f, 0, -6f), new Vector3(4f, 9f, 40f), m.Neighbour3, m, towardStreet: -1f, sideWindowsAt: -side);
         Props.Make(scene, "bangku", new Vector3(-2.8f, 0, -2.2f), 180f)
             .Part(Shape.Box, new Vector3(0, 0.45f, 0), new Vector3(1.6f, 0.06f, 0.45f), m.Bark)
             .Part(Shape.Box, new Vector3(0, 0.75f, -0.2f), new Vector3(1.6f, 0.4f, 0.05f), m.Bark)
@@ -190,6 +219,32 @@ public static class Scene_luar_gedung
             .Part(Shape.Box, new Vector3(0.7f, 0.22f, 0), new Vector3(0.06f, 0.44f, 0.4f), m.Pole)
             .Solid(new Vector3(0, 0.45f, 0), new Vector3(1.6f, 0.9f, 0.5f))
             .Done();
+    }
+
+    /// <summary>
+    /// A neighbouring building: a block standing on the ground with rows of windows on the face
+    /// toward the street (and, when asked, on the side toward the gallery). Scenery only, no collider.
+    /// </summary>
+    private static void House(Scene scene, string name, Vector3 footCenter, Vector3 size, Material wall, Materials m,
+        float towardStreet, float sideWindowsAt = 0f)
+    {
+        var a = Props.Make(scene, name, footCenter)
+            .Part(Shape.Box, new Vector3(0, size.Y / 2, 0), size, wall)
+            .Part(Shape.Box, new Vector3(0, size.Y + 0.1f, 0), new Vector3(size.X + 0.3f, 0.2f, size.Z + 0.3f), m.Stone);
+        var front = towardStreet * (size.Z / 2 + 0.02f);
+        for (var y = 1.6f; y < size.Y - 1f; y += 3f)
+        {
+            for (var x = -size.X / 2 + 1.6f; x <= size.X / 2 - 1.2f; x += 2.6f)
+            {
+                a.Part(Shape.Box, new Vector3(x, y, front), new Vector3(1.2f, 1.4f, 0.06f), m.DarkGlass);
+                a.Part(Shape.Box, new Vector3(x, y - 0.76f, front + towardStreet * 0.04f), new Vector3(1.4f, 0.1f, 0.14f), m.Stone);
+            }
+            if (sideWindowsAt == 0f) continue;
+            var side = sideWindowsAt * (size.X / 2 + 0.02f);
+            for (var z = -size.Z / 2 + 1.8f; z <= size.Z / 2 - 1.2f; z += 3f)
+                a.Part(Shape.Box, new Vector3(side, y, z), new Vector3(0.06f, 1.4f, 1.1f), m.DarkGlass);
+        }
+        a.Done(isStatic: true);
     }
 
     /// <summary>

@@ -69,12 +69,13 @@ public sealed class MeanwhileTests
         dialog.dialog_ke = 5;
         setting.munculkan_Panel_meanwhile(1);
         host.RunSeconds(1);
-        setting.fungsi_tombol_pause();
+        // The pause button is within reach over the full-screen card.
+        Assert.True(host.Click("Button_pause_mobile"));
         host.RunSeconds(20);
         Assert.NotNull(host.Find("Panel_meanwhile"));
         Assert.Equal(5, dialog.dialog_ke);
         Assert.False(setting.audio_ss_suara_telepon!.IsPlaying);
-        setting.fungsi_tombol_back_pause_menu();
+        Assert.True(host.Click("Button_back_pause_menu"));
         host.RunSeconds(3.6);
         Assert.True(setting.audio_ss_suara_telepon.IsPlaying);
         host.RunSeconds(2.1);

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Galeri.Engine.Animation;
+using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
+using Galeri.Engine.Storage;
 using Galeri.Game.flow;
+using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
+using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Player;
 
@@ -193,6 +197,65 @@ public sealed class RaycastTests
         t.Host.RunSeconds(1.2);
         Assert.Equal(next ?? RigScene.SceneName, t.Host.SceneName);
         if (next is null) Assert.NotNull(t.Host.Find("Panel_hitam_animasi"));
+    }
+
+    [Fact]
+    public void A_door_at_a_stage_the_door_table_does_not_list_leaves_the_player_frozen_in_the_dark()
+    {
+        // Stage 27 reaches the street through the dialogue's table, but the door's table has no row for it.
+        using var host = Play(SceneNames.Scene_luar_gedung, 27);
+        var door = host.Scene.FindIncludingInactive("Cube_interak_pintu_gedung")!;
+        door.SetActive(true);
+        door.Tag = "benda";
+        var pilot = new Autopilot.Autopilot(host);
+        pilot.Use("Cube_interak_pintu_gedung");
+
+        pilot.Wait(2.5);
+        Assert.Equal(SceneNames.Scene_luar_gedung, host.SceneName);
+        Assert.Equal(4, host.Find("Panel_hitam_animasi")?.GetComponent<Animator>()?.GetInteger("aksi"));
+        Assert.False(pilot.ControlsShown);
+        Assert.False(host.Click("analog"));
+        var at = pilot.Player.Transform.Position;
+        host.RunSeconds(1);
+        Assert.True(Vector3.Distance(at, pilot.Player.Transform.Position) < 1e-3f);
+
+        // The pause menu is the way out of the dark.
+        Assert.True(host.Click("Button_pause_mobile"));
+        Assert.True(host.Click("Button_balik_ke_main_menu"));
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.scene_main_menu, host.SceneName);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void The_crosshair_stays_hidden_while_a_dialogue_is_open_and_comes_back_after_it()
+    {
+        using var host = Play(SceneNames.Scene_kostan, 0);
+        var pilot = new Autopilot.Autopilot(host);
+        pilot.Use("elektrik_bill");
+        var dialog = host.FindScript<sc_isi_dialog>()!;
+        Assert.True(dialog.ada_dialog);
+        // The bill is no longer usable, so nothing is aimed at.
+        host.RunFrames(5);
+        Assert.Equal("", host.FindScript<Galeri.Game.interaction.sc_raycast>()!.nama_interact);
+        Assert.Null(host.Find("crosshair"));
+
+        pilot.ReadDialogue();
+        Assert.False(dialog.ada_dialog);
+        host.RunFrames(1);
+        Assert.NotNull(host.Find("crosshair"));
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
+
+    private static GameHost Play(string scene, int stage)
+    {
+        var prefs = new MemoryPreferences();
+        sc_database.buat_database(prefs);
+        prefs.SetInt(Kunci.id_dialog, stage);
+        var host = GameHost.CreateHeadless(prefs);
+        host.LoadScene(scene);
+        host.RunFrames(2);
+        return host;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Game.characters;
@@ -29,6 +30,8 @@ public static class Cast
             Skin: 3, Shirt: 2, Trousers: 1, Hair: 0, Eyes: 4, Shoes: 5)
         { Height = 1.86f, Build = 0.95f };
         var f = Figure.Build(scene, "velkornya", look, position, yaw, parent);
+        // Seated at his desk is his one pose code (aksi 1, aksi2 0) that a fixed pose shows.
+        f.Animator.Poses = new PoseLibrary().Add(aksi: 1, aksi2: 0, FigurePoses.SeatedAtTable(look));
         var wood = Pictures.Mat("material_gagang_kayu", new Color(0.45f, 0.3f, 0.18f));
         var metal = Pictures.Mat("material_besi", new Color(0.6f, 0.62f, 0.66f));
         var paper = Pictures.Mat("material_kertas", new Color(0.96f, 0.95f, 0.9f));

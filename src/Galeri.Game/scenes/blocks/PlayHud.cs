@@ -12,8 +12,8 @@ namespace Galeri.Game.scenes.blocks;
 /// <summary>
 /// The on-screen controls and overlays every play scene shares: joystick (bottom left), look area
 /// (the rest of the screen under the buttons), run and interact buttons with the prompt, crosshair,
-/// pause button, progress bar and task label on the HUD canvas; the meanwhile panel with its time
-/// cards and the pause menu on canvases of their own. The object names are the
+/// progress bar and task label on the HUD canvas; the pause button, the meanwhile panel with its
+/// time cards and the pause menu on canvases of their own. The object names are the
 /// ones the scripts, the window's keyboard shortcuts and the tests use.
 /// </summary>
 public sealed class PlayHud
@@ -21,6 +21,10 @@ public sealed class PlayHud
     public const int UrutanHud = 0;
     public const int UrutanPanelHitam = 40;
     public const int UrutanMeanwhile = 45;
+
+    /// <summary>The pause button sits above the black overlay and the meanwhile panel: the game can be paused during either.</summary>
+    public const int UrutanTombolPause = 47;
+
     public const int UrutanPause = 50;
 
     private static readonly Color Pale = new(0.96f, 0.94f, 0.9f);
@@ -124,7 +128,8 @@ public sealed class PlayHud
         crosshair.Rect().Center(new Vector2(14, 14));
         crosshair.AddImage(new Color(1, 1, 1, 0.85f), HudTextures.Disc).RaycastTarget = false;
 
-        Button_pause_mobile = scene.CreateUi("Button_pause_mobile", root);
+        var pauseCanvas = scene.CreateCanvas("Canvas_tombol_pause", UrutanTombolPause);
+        Button_pause_mobile = scene.CreateUi("Button_pause_mobile", pauseCanvas.GameObject);
         Button_pause_mobile.Rect().At(UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(84, 84));
         Button_pause_mobile.AddButton(new Color(1, 1, 1, 0.55f));
         Caption(scene, "Text_pause_mobile", Button_pause_mobile, "||", 40, Ink);

@@ -142,9 +142,11 @@ public sealed class Room
 
     private void Frame(Side side, float a, float b, float top)
     {
-        var (l, ls) = Slab(side, a - 0.03f, 0.06f, top / 2, top, Thickness + 0.04f);
-        var (r, rs) = Slab(side, b + 0.03f, 0.06f, top / 2, top, Thickness + 0.04f);
-        var (t, ts) = Slab(side, (a + b) / 2, b - a + 0.12f, top + 0.03f, 0.06f, Thickness + 0.04f);
+        // The jambs reach a centimetre into the opening so they cover the edge of a closed leaf;
+        // otherwise the leaf's edge and the wall's end meet in one plane and flicker.
+        var (l, ls) = Slab(side, a - 0.02f, 0.06f, (top + 0.04f) / 2, top + 0.04f, Thickness + 0.04f);
+        var (r, rs) = Slab(side, b + 0.02f, 0.06f, (top + 0.04f) / 2, top + 0.04f, Thickness + 0.04f);
+        var (t, ts) = Slab(side, (a + b) / 2, b - a + 0.1f, top + 0.02f, 0.06f, Thickness + 0.04f);
         _parts.Add(new MeshPart(Shape.Box, l, ls, Look.Trim));
         _parts.Add(new MeshPart(Shape.Box, r, rs, Look.Trim));
         _parts.Add(new MeshPart(Shape.Box, t, ts, Look.Trim));
