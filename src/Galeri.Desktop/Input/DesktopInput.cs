@@ -45,6 +45,7 @@ public sealed class DesktopInput
     public void Poll(InputState input, IControlLocator controls, bool typing)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var tapped = TappedControlKeys();
         for (var i = 0; i < KeyMap.Length; i++) input.SetKey(KeyMap[i].Key, Raylib.IsKeyDown(KeyMap[i].Raylib));
 
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -59,10 +60,28 @@ public sealed class DesktopInput
         if (typing && (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))) input.PressBackspace();
 
         if (typing) _keyboard.ReleaseAll(input);
-        else _keyboard.Update(HeldControlKeys(), controls, input);
+        else _keyboard.Update(HeldControlKeys() | tapped, controls, input);
     }
 
-    private static bool DownOrTapped(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key);
+    /// <summary>
+    /// A key pressed and let go between two frames never shows as held, but the window queues the
+    /// press, and it still presses the button it stands for.
+    /// </summary>
+    private static ControlKeys TappedControlKeys()
+    {
+        var tapped = ControlKeys.None;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            tapped |= TapOf((KeyboardKey)key);
+        return tapped;
+    }
+
+    private static ControlKeys TapOf(KeyboardKey key) => key switch
+    {
+        KeyboardKey.E => ControlKeys.Interact,
+        KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => ControlKeys.Next,
+        KeyboardKey.Escape => ControlKeys.Pause,
+        _ => ControlKeys.None,
+    };
 
     public static ControlKeys HeldControlKeys()
     {
@@ -75,11 +94,10 @@ public sealed class DesktopInput
         if (Raylib.IsKeyDown(KeyboardKey.Right)) k |= ControlKeys.LookRight;
         if (Raylib.IsKeyDown(KeyboardKey.Up)) k |= ControlKeys.LookUp;
         if (Raylib.IsKeyDown(KeyboardKey.Down)) k |= ControlKeys.LookDown;
-        // A tap shorter than a frame is still a press of the button it stands for.
-        if (DownOrTapped(KeyboardKey.E)) k |= ControlKeys.Interact;
-        if (DownOrTapped(KeyboardKey.Space) || DownOrTapped(KeyboardKey.Enter) || DownOrTapped(KeyboardKey.KpEnter)) k |= ControlKeys.Next;
+        if (Raylib.IsKeyDown(KeyboardKey.E)) k |= ControlKeys.Interact;
+        if (Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) k |= ControlKeys.Next;
         if (Raylib.IsKeyDown(KeyboardKey.LeftShift)) k |= ControlKeys.Run;
-        if (DownOrTapped(KeyboardKey.Escape)) k |= ControlKeys.Pause;
+        if (Raylib.IsKeyDown(KeyboardKey.Escape)) k |= ControlKeys.Pause;
         return k;
     }
 

@@ -78,6 +78,16 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(WindowCheckScene.ClickedLine, p.StandardOutput);
     }
 
+    [WindowFact(needsXdotool: true)]
+    public void A_key_tapped_between_two_frames_still_presses_its_button()
+    {
+        using var p = StartInteractive();
+        var window = WindowOf(p);
+        // Press and release back to back: the key is never down when the window looks at it.
+        Xdotool("mousemove", "--window", window, "640", "200", "sleep", "0.1", "key", "--delay", "0", "Return");
+        Assert.True(p.WaitForLine(WindowCheckScene.NextLine, TimeSpan.FromSeconds(10)), $"the tap was lost\n{p.StandardOutput}\n{p.StandardError}");
+    }
+
     [WindowFact]
     public void The_stage_option_is_stored_before_the_first_scene_and_autoplay_is_announced()
     {
