@@ -270,9 +270,12 @@ public static class Scene_kostan
 
     /// <summary>
     /// The little thought box of the room: when Brennic first steps to the middle of the room on the
-    /// first morning it sighs; tapping the box shows its second line about the bill.
+    /// first morning it sighs; tapping the box, or waiting, shows its second line about the bill.
     /// </summary>
     private const float LastLineSeconds = 6f;
+
+    /// <summary>How long the sigh stands before the box moves on to the bill by itself.</summary>
+    private const float SighSeconds = 5f;
 
     private static void RoomDriver(Scene scene, DayScene day)
     {
@@ -314,11 +317,18 @@ public static class Scene_kostan
         tap.AddListener(Advance);
         next.GetComponent<Button>()!.AddListener(Advance);
 
+        // The story's own dialogue speaks over it; the box has had its say by then.
+        var hide = canvas.GameObject.AddComponent<HideWhileShown>();
+        hide.Watched = day.Ui.Panel_dialog;
+        hide.Target = box;
+
         TriggerVolume.WhenPlayerEnters(scene, "Cube_gumam_pagi", new Vector3(0f, 1f, -1.3f), new Vector3(1f, 2f, 2f), () =>
         {
             if (scene.Runtime.Prefs.GetInt(Kunci.id_dialog) != 0) return;
             driver.munculkan_dialognya();
             driver.isi_dialognya();
+            // Nobody has to know the box can be tapped: the sigh moves on to the bill by itself.
+            driver.Invoke(() => { if (holder.dialog_ke == 0 && box.ActiveSelf) Advance(); }, SighSeconds);
         });
     }
 }
