@@ -13,5 +13,11 @@ public static class BuildSettings
         "https://play.google.com/store/apps/details?id=com.galerigame.galeri",
     ];
 
+    /// <summary>
+    /// The interstitial unit of the advert account, in the network's "account/unit" form. This is the
+    /// network's published test unit until the game's own account is set here.
+    /// </summary>
+    public const string InterstitialAdUnit = "ca-app-pub-3940256099942544/1033173712";
+
     public static string? Page(int id) => id >= 1 && id <= Pages.Count ? Pages[id - 1] : null;
 }

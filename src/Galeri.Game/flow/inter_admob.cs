@@ -9,7 +9,7 @@ public sealed class inter_admob : Behaviour
 {
     public const string LoadLogLine = "Loading the interstitial ad.";
 
-    public string _adUnitId = "";
+    public string _adUnitId = BuildSettings.InterstitialAdUnit;
     public int load_iklan;
 
     public void LoadInterstitialAd() => Log.Info(LoadLogLine);

@@ -178,6 +178,10 @@ public sealed partial class sc_raycast : Behaviour
         tong_penuh = false;
     }
 
+    // The debounce's wait ends with this object (it rides on the head camera, which cutscenes switch
+    // off); a press taken just before must not leave the button dead for the rest of the scene.
+    protected internal override void OnDisable() => sekali_aksi = false;
+
     protected internal override void Update()
     {
         if (RayTangan(Scene.Physics, Transform.Position, Transform.Forward, maxDistance, out var hit)

@@ -101,6 +101,9 @@ public sealed class setting_player : Behaviour
         slider!.MaxValue = 1;
         player = playerGameHP;
         slider.Value = sc_database.sensitivitas_ke_slider(Prefs.GetInt(Kunci.mouse_sensitivity));
+        // The stored sensitivity is the one the slider shows: it turns the view from the first frame,
+        // not only once the pause menu has been closed in this scene. A stored 0 is never applied.
+        if (characterControl is not null && slider.Value > 0) characterControl.lookSpeed = slider.Value;
     }
 
     protected internal override void Start()

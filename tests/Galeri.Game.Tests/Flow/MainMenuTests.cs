@@ -52,6 +52,7 @@ public sealed class MainMenuTests
     [InlineData(3, "main_menu_ending_3", "Main_Camera_ending_3", "suara_musik_sedih")]
     [InlineData(4, "main_menu_ending_4", "Main_Camera_ending_1_2", "suara_lagu_main_menu")]
     [InlineData(7, null, null, "suara_lagu_main_menu")]
+    [InlineData(-1, null, null, "suara_lagu_main_menu")]
     public void Backdrop_and_music_follow_the_latest_ending(int latest, string? set, string? camera, string song)
     {
         using var host = Menu(setup: p => p.SetInt("ending_main_menu", latest));
@@ -132,6 +133,7 @@ public sealed class MainMenuTests
         Assert.Equal(3, host.Prefs.GetInt("jumlah_mati"));
         host.RunSeconds(1.45);
         Assert.Equal("scene_main_menu", host.SceneName);
+        Assert.Equal(["ShowStartGame"], host.AdCalls);
         host.RunSeconds(0.1);
         Assert.Equal("Scene_kostan", host.SceneName);
     }
@@ -155,7 +157,9 @@ public sealed class MainMenuTests
             menu.fungsi_tombol_next();
         }
         Assert.Equal(41, host.Prefs.GetInt("id_dialog"));
-        host.RunSeconds(1.55);
+        host.RunSeconds(1.45);
+        Assert.Equal("scene_main_menu", host.SceneName);
+        host.RunSeconds(0.1);
         Assert.Equal("Scene_gamenya_malam", host.SceneName);
         Assert.Equal(",ciki,asbak", host.Prefs.GetString("sampah_yg_dikumpulin"));
         Assert.Equal(["ShowDie"], host.AdCalls);
@@ -189,6 +193,19 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_diagnostic_labels_show_the_stored_trash_list_and_death_count()
+    {
+        using var host = Menu(setup: p =>
+        {
+            p.SetString("sampah_yg_dikumpulin", ",ciki,asbak");
+            p.SetInt("jumlah_mati", 12);
+        });
+        var menu = host.FindScript<sc_main_menu>()!;
+        Assert.Equal("isi:,ciki,asbak", menu.Text_isi_database.Text);
+        Assert.Equal("jml mati: 12", menu.Text_jumlah_mati.Text);
+    }
+
+    [Fact]
     public void Cancelling_the_reset_changes_nothing()
     {
         using var host = Menu(setup: p => p.SetInt("ending_1", 1));
@@ -203,6 +220,8 @@ public sealed class MainMenuTests
     [InlineData("30", "Scene_gamenya")]
     [InlineData("4", "Scene_gamenya")]
     [InlineData(" 53 ", "Scene_persidangan")]
+    [InlineData("49", "Scene_gamenya_malam_lampu_nyala")]
+    [InlineData("26", null)]
     [InlineData("20", null)]
     public void Developer_stage_jump(string entry, string? scene)
     {
@@ -222,6 +241,11 @@ public sealed class MainMenuTests
             Assert.Equal(",ciki,coca_cola,botol_beer,asbak,bungkus_kondom,suntikan,patung_velkor2,canvas_lukisan_velkor2",
                 host.Prefs.GetString("sampah_yg_dikumpulin"));
             Assert.Equal(8, host.Prefs.GetInt("jumlah_sampah"));
+        }
+        else
+        {
+            Assert.Equal("", host.Prefs.GetString("sampah_yg_dikumpulin"));
+            Assert.Equal(0, host.Prefs.GetInt("jumlah_sampah"));
         }
     }
 
@@ -339,5 +363,98 @@ public sealed class MainMenuTests
         host.LoadScene("scene_main_menu");
         host.RunFrames(1);
         Assert.Null(host.Find("Panel_rating"));
+    }
+
+    [Theory]
+    [InlineData("back", 1)]
+    [InlineData("pilih_bahasa", 0)]
+    [InlineData("bahasa_inggris", 1)]
+    [InlineData("bahasa_indonesia", 1)]
+    [InlineData("please_support_me", 1)]
+    [InlineData("try_another_game", 1)]
+    [InlineData("support_saweria", 1)]
+    [InlineData("open_unknown_page", 1)]
+    [InlineData("ok_rating", 1)]
+    [InlineData("later_rating", 1)]
+    [InlineData("exit", 1)]
+    [InlineData("mau_reset", 1)]
+    [InlineData("cancel_mau_reset", 0)]
+    [InlineData("delete", 1)]
+    [InlineData("test_main_menu", 0)]
+    [InlineData("ganti_id_cutscene", 0)]
+    // The handler clicks and so does the first intro page.
+    [InlineData("new_game", 2)]
+    [InlineData("try_another_ending", 2)]
+    [InlineData("next", 1)]
+    public void Each_handler_clicks_as_often_as_the_menu_says(string handler, int clicks)
+    {
+        using var host = Menu(setup: p => p.SetInt("ending_1", 1));
+        var menu = host.FindScript<sc_main_menu>()!;
+        menu.inputnya.Text = "20";
+        if (handler == "next")
+        {
+            menu.fungsi_tombol_new_game();
+            host.RunSeconds(2.05);
+        }
+        var before = host.Scene.Audio.CountPlayed("suara_klik");
+
+        Action press = handler switch
+        {
+            "back" => menu.fungsi_tombol_back,
+            "pilih_bahasa" => menu.fungsi_tombol_pilih_bahasa,
+            "bahasa_inggris" => menu.fungsi_tombol_pilih_bahasa_inggris,
+            "bahasa_indonesia" => menu.fungsi_tombol_pilih_bahasa_indonesia,
+            "please_support_me" => menu.fungsi_tombol_please_support_me,
+            "try_another_game" => () => menu.fungsi_tombol_try_another_game(4),
+            "support_saweria" => () => menu.fungsi_tombol_support_saweria(3),
+            "open_unknown_page" => () => menu.OpenURL(0),
+            "ok_rating" => menu.fungsi_tombol_ok_rating,
+            "later_rating" => menu.fungsi_tombol_later_rating,
+            "exit" => menu.fungsi_tombol_exit,
+            "mau_reset" => menu.fungsi_tombol_mau_reset,
+            "cancel_mau_reset" => menu.fungsi_cancel_mau_reset,
+            "delete" => menu.fungsi_tombol_delete,
+            "test_main_menu" => menu.fungsi_tombol_test_main_menu,
+            "ganti_id_cutscene" => menu.fungsi_tombol_ganti_id_cutscene,
+            "new_game" => menu.fungsi_tombol_new_game,
+            "try_another_ending" => menu.fungsi_tombol_try_another_ending,
+            _ => menu.fungsi_tombol_next,
+        };
+        press();
+
+        Assert.Equal(clicks, host.Scene.Audio.CountPlayed("suara_klik") - before);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void On_a_desktop_holding_space_advances_one_page_each_time_the_hint_comes_back()
+    {
+        using var host = Menu();
+        var menu = host.FindScript<sc_main_menu>()!;
+        menu.id_perangkat = 1;
+        menu.fungsi_tombol_new_game();
+        host.Input.SetKey(Key.Space, true);
+
+        host.RunSeconds(1.9);
+        Assert.Equal(0, menu.id_dialog_awal);
+        Assert.Null(host.Find("text_space_next"));
+        host.RunSeconds(0.15);
+        Assert.Equal(1, menu.id_dialog_awal);
+        Assert.Equal(1, host.Log.Count("spacee"));
+        Assert.Null(host.Find("text_space_next"));
+        Assert.Null(host.Find("Button_next_main_menu"));
+
+        // Held on, it waits for the next hint rather than racing through the pages.
+        host.RunSeconds(1.9);
+        Assert.Equal(1, menu.id_dialog_awal);
+        host.RunSeconds(0.15);
+        Assert.Equal(2, menu.id_dialog_awal);
+
+        host.Input.SetKey(Key.Space, false);
+        host.RunSeconds(2.05);
+        Assert.NotNull(host.Find("text_space_next"));
+        Assert.Null(host.Find("Button_next_main_menu"));
+        Assert.Equal(2, host.Log.Count("spacee"));
+        Assert.Empty(host.Errors);
     }
 }

@@ -105,4 +105,36 @@ public sealed class SceneTablesTests
         }
         foreach (var name in named) Assert.True(host.Runtime.Scenes.Contains(name), name);
     }
+    // A change whose table names the scene already loaded builds that scene afresh (as stage 49 does from the lit gallery).
+    [Theory]
+    [InlineData("dialog", 30)]
+    [InlineData("door", 34)]
+    public void A_change_that_names_the_current_scene_loads_it_again(string change, int stage)
+    {
+        var prefs = new Galeri.Engine.Storage.MemoryPreferences();
+        sc_database.buat_database(prefs);
+        prefs.SetInt(Kunci.id_dialog, stage);
+        using var host = Galeri.Engine.Hosting.GameHost.CreateHeadless(prefs);
+        host.LoadScene("Scene_gamenya");
+        host.RunFrames(2);
+        var before = host.Scene;
+        host.Scene.CreateObject("penanda_scene_lama");
+
+        if (change == "dialog")
+        {
+            var d = host.FindScript<Galeri.Game.story.sc_isi_dialog>()!;
+            d.StartSequence(d.proses_ganti_scene());
+        }
+        else
+        {
+            var r = host.FindScript<Galeri.Game.interaction.sc_raycast>()!;
+            r.StartSequence(r.proses_ganti_scene());
+        }
+        host.RunSeconds(1.05);
+
+        Assert.Equal("Scene_gamenya", host.SceneName);
+        Assert.NotSame(before, host.Scene);
+        Assert.Null(host.Find("penanda_scene_lama"));
+        Assert.Empty(host.Errors);
+    }
 }

@@ -33,6 +33,29 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void A_second_start_leaves_every_stored_value_as_it_was()
+    {
+        var prefs = new MemoryPreferences();
+        sc_database.buat_database(prefs);
+        prefs.SetInt("mouse_sensitivity", 60);
+        prefs.SetInt("ending_2", 1);
+        prefs.SetInt("ending_main_menu", 2);
+        prefs.SetInt("jumlah_mati", 5);
+        prefs.SetInt("id_bahasa", 1);
+        prefs.SetInt("id_dialog", 33);
+        prefs.SetString("sampah_yg_dikumpulin", ",ciki,asbak");
+        var before = prefs.Keys.ToDictionary(k => k, k => prefs.GetString(k) + "|" + prefs.GetInt(k));
+
+        using var host = GameHost.CreateHeadless(prefs);
+        host.LoadScene("splash_screen");
+        host.RunSeconds(8.1);
+
+        Assert.Equal("scene_main_menu", host.SceneName);
+        Assert.Equal(before, prefs.Keys.ToDictionary(k => k, k => prefs.GetString(k) + "|" + prefs.GetInt(k)));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void The_second_name_of_the_menu_is_refused_and_the_eight_second_path_still_arrives()
     {
         using var host = GameHost.CreateHeadless(new MemoryPreferences());

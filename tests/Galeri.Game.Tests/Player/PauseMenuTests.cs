@@ -152,6 +152,27 @@ public sealed class PauseMenuTests
         Assert.Equal(endingsReached == 0 ? 2 : 0, t.Host.Scene.Audio.CountPlayed("suara_klik"));
     }
 
+    [Theory]
+    [InlineData(1, 0, 60, 60f)]
+    [InlineData(30, 0, 100, 100f)]
+    [InlineData(0, 1, 60, 60f)]
+    [InlineData(0, 0, 60, 25f)]
+    [InlineData(4, 0, 0, 25f)]
+    public void The_stored_sensitivity_turns_the_view_as_soon_as_a_scene_starts(int stage, int endingReached, int stored, float degreesPer100Pixels)
+    {
+        using var t = RigScene.Load(stage, prefs: p =>
+        {
+            p.SetInt(Kunci.mouse_sensitivity, stored);
+            if (endingReached > 0) p.SetInt(Kunci.ending(endingReached), 1);
+        });
+        var at = t.CentreOf("TouchScreen");
+        t.Press(2, at);
+        t.Host.RunFrames(1);
+        t.Move(2, at + new System.Numerics.Vector2(100, 0));
+        t.Host.RunFrames(1);
+        Assert.Equal(degreesPer100Pixels, Galeri.Engine.Scenes.Euler.Signed(t.Rig.Player.Transform.EulerAngles.Y), 2);
+    }
+
     [Fact]
     public void Back_to_the_main_menu_restores_time_and_makes_the_advert_call()
     {

@@ -100,6 +100,29 @@ public sealed class RaycastTests
         t.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.7)]
+    public void A_press_just_before_the_head_camera_goes_off_does_not_lock_the_button(double cameraOffAfter)
+    {
+        using var t = RigScene.Load(build: (scene, _) => RigScene.Usable(scene, "patung_velkor_ditangan", Ahead));
+        int Pickups() => t.Host.Scene.Audio.CountPlayed("suara_ambil_barang");
+        var camera = t.Rig.PlayerCamera.GameObject;
+
+        Assert.True(t.Host.Click("button_interak"));
+        t.Host.RunSeconds(cameraOffAfter);
+        // A cutscene switches the player's camera off, and the hands with it.
+        camera.SetActive(false);
+        t.Host.RunSeconds(2);
+        camera.SetActive(true);
+        t.Host.RunFrames(1);
+
+        Assert.False(t.Rig.Raycast.sekali_aksi);
+        Assert.True(t.Host.Click("button_interak"));
+        Assert.Equal(2, Pickups());
+        t.AssertNoErrors();
+    }
+
     [Fact]
     public void Putting_on_both_clothes_runs_the_dressing_bar_and_opens_the_room_door()
     {

@@ -18,17 +18,24 @@ internal sealed class RigScene : IDisposable
 {
     public const string SceneName = "uji_rig";
 
-    private RigScene(GameHost host, PlayRig rig)
+    private RigScene(GameHost host, PlayRig rig, DayScene? day)
     {
         Host = host;
         Rig = rig;
+        Day = day;
     }
 
     public GameHost Host { get; }
     public PlayRig Rig { get; private set; }
 
-    /// <summary>A fresh store at the given stage, the rig at the origin facing +z, one frame run.</summary>
-    public static RigScene Load(int stage = 1, Action<Scene, PlayRig>? build = null, Action<IPreferences>? prefs = null)
+    /// <summary>The dialogue controller, director and advert hook around the rig, when loaded with a story.</summary>
+    public DayScene? Day { get; }
+
+    /// <summary>
+    /// A fresh store at the given stage, the rig at the origin facing +z, one frame run. With
+    /// <paramref name="story"/> the rig comes with the dialogue controller and the rest of a day scene.
+    /// </summary>
+    public static RigScene Load(int stage = 1, Action<Scene, PlayRig>? build = null, Action<IPreferences>? prefs = null, bool story = false)
     {
         var store = new MemoryPreferences();
         sc_database.buat_database(store);
@@ -36,15 +43,24 @@ internal sealed class RigScene : IDisposable
         prefs?.Invoke(store);
         var host = GameHost.CreateHeadless(store);
         PlayRig? made = null;
+        DayScene? day = null;
         host.Runtime.Scenes.Register(SceneName, scene =>
         {
             Floor(scene, "lantai", new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60));
-            made = PlayRig.Build(scene, Vector3.Zero, 0);
+            if (story)
+            {
+                day = DayScene.Build(scene, Vector3.Zero, 0);
+                made = day.Rig;
+            }
+            else
+            {
+                made = PlayRig.Build(scene, Vector3.Zero, 0);
+            }
             build?.Invoke(scene, made);
         });
         host.LoadScene(SceneName);
         host.RunFrames(2);
-        return new RigScene(host, made!);
+        return new RigScene(host, made!, day);
     }
 
     /// <summary>Loads the test scene again in the same host (the store carries over).</summary>

@@ -12,7 +12,7 @@ internal sealed class StoryHost : IDisposable
 
     public GameHost Host { get; }
     public sc_isi_dialog Dialog => Host.FindScript<sc_isi_dialog>()!;
-    public MemoryPreferences Prefs { get; } = new();
+    public IPreferences Prefs => Host.Prefs;
 
     public static StoryHost At(string scene, int storedStage, int idBahasa = 0)
     {

@@ -276,11 +276,13 @@ public sealed class SkipButtonReveal : Behaviour
         if (wanted && !skip.ActiveSelf)
         {
             skip.SetActive(true);
-            d.text_skip_dialog.GameObject.SetActive(true);
         }
         else if (!d.Panel_dialog.ActiveInHierarchy && skip.ActiveSelf && d.id_dialog < 30)
         {
             skip.SetActive(false);
         }
+        // The controller hides the caption at every new line; a button on screen never goes blank.
+        var caption = d.text_skip_dialog.GameObject;
+        if (skip.ActiveInHierarchy && !caption.ActiveSelf) caption.SetActive(true);
     }
 }

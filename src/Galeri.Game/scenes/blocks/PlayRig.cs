@@ -145,7 +145,7 @@ public sealed class PlayRig
             bs_gerak = true,
             gravity = 20f,
             lookXLimit = 45f,
-            // The default sensitivity, until the pause menu applies the stored one.
+            // The default sensitivity; the player setup applies the stored one when the scene is made.
             lookSpeed = 0.25f,
         });
         Hud.Joystick.audio_suara_langkah = Footsteps;

@@ -1,0 +1,223 @@
+using Galeri.Engine.Audio;
+using Galeri.Engine.Physics;
+using Galeri.Engine.Rendering;
+
+namespace Galeri.Game.Tests.Story;
+
+/// <summary>
+/// What each line of the first day does besides its words: the delay before the next button, the typing
+/// speed, the sounds it starts, and what the end of a stage leaves in the scene for the chore or stage after it.
+/// </summary>
+public class FirstDayLineTests
+{
+    private const string Kostan = "Scene_kostan";
+    private const string Luar = "Scene_luar_gedung";
+    private const string Galeri = "Scene_gamenya";
+
+    // The next-button delay of the lines that do not wait the usual half second.
+    private static readonly Dictionary<(int Stage, int Line), float> Delays = new()
+    {
+        [(1, 5)] = 5000,
+        [(7, 7)] = 2.5f,
+        [(9, 4)] = 2.5f, [(9, 5)] = 2.5f, [(9, 6)] = 2.5f, [(9, 7)] = 2.5f, [(9, 8)] = 2.5f,
+        [(9, 9)] = 1.5f, [(9, 10)] = 0, [(9, 12)] = 2.5f, [(9, 15)] = 0, [(9, 16)] = 0, [(9, 18)] = 0,
+        [(14, 3)] = 1, [(14, 4)] = 1, [(14, 5)] = 2, [(14, 6)] = 2,
+        [(15, 1)] = 2, [(15, 2)] = 3,
+        [(16, 6)] = 2, [(16, 11)] = 2.5f,
+        [(17, 0)] = 8.5f, [(17, 2)] = 4.5f,
+        [(22, 6)] = 2,
+        [(24, 0)] = 0,
+        [(28, 6)] = 2.5f,
+        [(29, 28)] = 2.5f,
+    };
+
+    // The only slow line: the dotted silence before Tumri answers.
+    private static readonly Dictionary<(int Stage, int Line), float> PerCharacter = new() { [(29, 28)] = 0.5f };
+
+    // The effects each line starts, in order, including those of the sequences it runs (the time card, crumpling, flashes,
+    // the after-dialogue action).
+    private static readonly Dictionary<(int Stage, int Line), string[]> Sounds = new()
+    {
+        [(1, 5)] = ["suara_1_jam_kemudian"],
+        [(2, 22)] = ["suara_tutup_telepon"],
+        [(9, 4)] = ["suara_hapus"],
+        [(9, 5)] = ["suara_gambar"],
+        [(9, 6)] = ["suara_hapus"],
+        [(9, 7)] = ["suara_hapus"],
+        [(9, 8)] = ["suara_hapus"],
+        [(9, 9)] = ["suara_kertas"],
+        [(9, 10)] = ["suara_remas2x_kertas"],
+        [(9, 11)] = ["suara_paperball"],
+        [(9, 12)] = ["suara_melipat_kertas", "suara_ketawa_tumri"],
+        [(9, 14)] = ["suara_kertas"],
+        [(9, 15)] = ["suara_sobek_kertas", "suara_paperball"],
+        [(9, 16)] = ["suara_sobek_kertas", "suara_sobek_kertas"],
+        [(9, 18)] = ["suara_sobek_kertas", "suara_paperball"],
+        [(14, 6)] = ["suara_malu"],
+        [(15, 2)] = ["suara_malu"],
+        [(16, 6)] = ["suara_hidung"],
+        [(17, 2)] = ["suara_pecah"],
+        [(22, 6)] = ["suara_hidung"],
+        [(28, 6)] = ["suara_isak_tangis"],
+        [(28, 8)] = ["suara_buang_patung"],
+        [(29, 17)] = ["suara_isak_tangis"],
+    };
+
+    public static TheoryData<int, string> DayStages()
+    {
+        var data = new TheoryData<int, string>();
+        for (var stage = 0; stage <= 29; stage++)
+        {
+            if (stage is 10 or 11) continue;
+            data.Add(stage, stage <= 2 ? Kostan : stage is 3 or >= 27 ? Luar : Galeri);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DayStages))]
+    public void Every_line_waits_types_and_sounds_as_written(int stage, string scene)
+    {
+        using var s = StoryHost.At(scene, stage);
+        var d = s.Dialog;
+        var effects = new HashSet<string>(StringComparer.Ordinal)
+        {
+            d.audio_ss_suara_efek_singkat.GameObject.Name,
+            d.audio_ss_suara_efek_panjang.GameObject.Name,
+        };
+        var heard = new Dictionary<int, List<string>>();
+        void Heard(AudioPlayRecord r)
+        {
+            if (!effects.Contains(r.Source) || r.Clip == "suara_klik") return;
+            if (!heard.TryGetValue(d.dialog_ke, out var list)) heard[d.dialog_ke] = list = [];
+            list.Add(r.Clip);
+        }
+        var audio = s.Host.Scene.Audio;
+        audio.ClipStarted += Heard;
+
+        var timing = new SortedDictionary<int, (float Delay, float PerCharacter)>();
+        bool Watch()
+        {
+            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && !timing.ContainsKey(d.dialog_ke))
+                timing[d.dialog_ke] = (d.durasi_muncul_tombol_next, d.time_perkata);
+            return s.NextVisible || !s.PanelOpen;
+        }
+        if (stage != 3) s.Open(stage);
+        while (s.PanelOpen)
+        {
+            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke} never lets the player go on");
+            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        var endLine = d.dialog_ke;
+        // The end's own sequences (the handset going down, a flash) finish before the scene is left.
+        s.Host.RunFrames(10);
+        audio.ClipStarted -= Heard;
+
+        Assert.NotEmpty(timing);
+        foreach (var (line, (delay, perCharacter)) in timing)
+        {
+            Assert.True(Delays.GetValueOrDefault((stage, line), 0.5f) == delay, $"stage {stage} line {line}: next button after {delay} s");
+            Assert.True(PerCharacter.GetValueOrDefault((stage, line), 0.025f) == perCharacter, $"stage {stage} line {line}: {perCharacter} s a character");
+        }
+        foreach (var key in Delays.Keys.Concat(PerCharacter.Keys).Where(k => k.Stage == stage))
+            Assert.True(timing.ContainsKey(key.Line), $"stage {stage} line {key.Line} was never shown");
+        for (var line = 0; line <= endLine; line++)
+        {
+            var expected = Sounds.GetValueOrDefault((stage, line), []);
+            var actual = heard.GetValueOrDefault(line, []);
+            Assert.True(expected.SequenceEqual(actual), $"stage {stage} line {line}: heard [{string.Join(", ", actual)}], expected [{string.Join(", ", expected)}]");
+        }
+        s.AssertNoErrors();
+    }
+
+    // Stage, its scene, objects the stage must make usable ("name=tag"), objects it must show, objects it must hide, banner caption.
+    // Before the stage is played the objects are put in the opposite state, so only the stage itself can produce what is checked.
+    public static TheoryData<int, string, string, string, string, string?> Ends => new()
+    {
+        { 0, Kostan, "komputer=benda", "", "", null },
+        { 3, Luar, "Cube_interak_pintu_gedung=benda", "Cube_interak_pintu_gedung", "", null },
+        { 4, Galeri, "pintu_tirai_toilet=pintu pintu_janitor=pintu pintu_toilet=pintu sapu=benda", "", "", "地板清扫\n0/7" },
+        { 5, Galeri, "pintu_tirai_toilet=pintu pintu_janitor=pintu pintu_toilet=pintu sapu=benda", "sapu", "", "把扫把放回去" },
+        { 9, Galeri, "", "sobekan2x_kertas_di_meja", "kertas_di_meja paperball_di_meja origami_di_meja seni_sobekan_kertas_di_meja", null },
+        { 12, Galeri, "pintu_janitor=pintu", "", "", "把布和喷雾器放回去" },
+        { 13, Galeri, "tong_sampah=benda pintu_janitor=pintu pintu_bos=pintu pintu_toilet=pintu pintu_tirai_toilet=pintu", "", "", "拿着垃圾桶" },
+        { 14, Galeri, "", "batu_patung_hancur batu_marmer_dipahat_2", "batu_marmer_dipahat_1", null },
+        { 15, Galeri, "", "patung_pose", "batu_marmer_dipahat_2", null },
+        { 16, Galeri, "", "patung_pose hidung_velkor", "buku_rules_of_art_di_meja", null },
+        { 19, Galeri, "", "", "", "把那个小雕像拿去扔掉" },
+        { 20, Galeri, "canvas_lukisan_velkor2=sampah", "", "", "把那幅画拿走,扔掉" },
+        { 22, Galeri, "", "", "hidung_velkor", null },
+        { 27, Luar, "tumrinya=benda", "", "", null },
+        { 28, Luar, "tumrinya=benda", "", "", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void The_end_of_a_stage_leaves_the_scene_ready_for_what_follows(int stage, string scene, string tags, string shown, string hidden, string? banner)
+    {
+        using var s = StoryHost.At(scene, stage);
+        var world = s.Host.Scene;
+        var tagged = Words(tags).Select(t => t.Split('=')).ToArray();
+        foreach (var t in tagged) world.FindIncludingInactive(t[0])!.Tag = "Untagged";
+        foreach (var name in Words(shown)) world.FindIncludingInactive(name)!.SetActive(false);
+        foreach (var name in Words(hidden)) world.FindIncludingInactive(name)!.SetActive(true);
+        s.Dialog.Text_task.Text = "";
+
+        if (stage != 3) s.Open(stage);
+        while (s.PanelOpen)
+        {
+            Assert.True(s.WaitForNext(), $"stage {stage} line {s.Dialog.dialog_ke} never lets the player go on");
+            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        s.Host.RunSeconds(2);
+
+        foreach (var t in tagged) Assert.True(t[1] == world.FindIncludingInactive(t[0])!.Tag, $"{t[0]} is tagged {world.FindIncludingInactive(t[0])!.Tag}");
+        foreach (var name in Words(shown)) Assert.True(s.Host.Find(name) is not null, $"{name} is not shown");
+        foreach (var name in Words(hidden)) Assert.True(s.Host.Find(name) is null, $"{name} is still shown");
+        if (banner is not null)
+        {
+            Assert.NotNull(s.Host.Find("Image_bg_task"));
+            Assert.Equal(banner, s.Dialog.Text_task.Text);
+            Assert.Equal(banner, s.Dialog.isi_text_task);
+        }
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void After_the_floor_the_broom_glows_green_where_it_goes_back_and_can_be_walked_into()
+    {
+        using var s = StoryHost.At(Galeri, 5);
+        s.Open(5);
+        while (s.PanelOpen)
+        {
+            Assert.True(s.WaitForNext());
+            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        var broom = s.Host.Find("sapu")!;
+        Assert.Contains("hijau", broom.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name, StringComparison.Ordinal);
+        Assert.True(broom.GetComponent<Collider>()!.IsTrigger);
+        Assert.Equal(6, s.Prefs.GetInt(flow.Kunci.id_dialog));
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Throwing_the_statue_away_outside_puts_it_in_the_container_at_its_place()
+    {
+        using var s = StoryHost.At(Luar, 28);
+        var d = s.Dialog;
+        s.Open(28);
+        while (s.PanelOpen)
+        {
+            Assert.True(s.WaitForNext());
+            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        s.Host.RunSeconds(1);
+        var statue = s.Host.Find("patung_pose_di_tangan")!;
+        Assert.Same(d.tempat_sampah!.Transform, statue.Transform.Parent);
+        Assert.Equal(0, statue.Layer);
+        Assert.True(System.Numerics.Vector3.Distance(d.lok_patung_di_tempat_sampah!.Transform.Position, statue.Transform.Position) < 1e-4f);
+        s.AssertNoErrors();
+    }
+
+    private static string[] Words(string list) => list.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
