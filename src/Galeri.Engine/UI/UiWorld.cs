@@ -249,65 +249,57 @@ public sealed class UiWorld
         d.HoverTarget = target;
         _captures.Add(cap);
 
-        var comps = target.Components;
-        for (var i = 0; i < comps.Count && target.ActiveInHierarchy; i++)
-        {
-            if (comps[i] is not IPointerDownHandler h || !comps[i].Enabled) continue;
-            try { h.OnPointerDown(d); }
-            catch (Exception ex) { LogFailure(comps[i], "OnPointerDown", ex); }
-        }
+        Notify<IPointerDownHandler>(target, d, "OnPointerDown", static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(PointerEvent e)
     {
-        var index = FindCapture(e.PointerId);
-        if (index < 0) return;
-        var cap = _captures[index];
+        if (!TryLiveCapture(e.PointerId, out _, out var cap)) return;
         var target = cap.Target;
-        if (!target.ActiveInHierarchy)
-        {
-            Drop(index);
-            return;
-        }
         var d = cap.Data;
         d.Delta = e.Position - d.Position;
         d.Position = e.Position;
         d.HoverTarget = HandlerAt(e.Position);
 
-        var comps = target.Components;
-        for (var i = 0; i < comps.Count && target.ActiveInHierarchy; i++)
-        {
-            if (comps[i] is not IDragHandler h || !comps[i].Enabled) continue;
-            try { h.OnDrag(d); }
-            catch (Exception ex) { LogFailure(comps[i], "OnDrag", ex); }
-        }
+        Notify<IDragHandler>(target, d, "OnDrag", static (h, d) => h.OnDrag(d));
     }
 
     private void Release(PointerEvent e)
     {
-        var index = FindCapture(e.PointerId);
-        if (index < 0) return;
-        var cap = _captures[index];
+        if (!TryLiveCapture(e.PointerId, out var index, out var cap)) return;
         var target = cap.Target;
-        if (!target.ActiveInHierarchy)
-        {
-            Drop(index);
-            return;
-        }
         _captures.RemoveAt(index);
         var d = cap.Data;
         d.Delta = e.Position - d.Position;
         d.Position = e.Position;
         d.HoverTarget = HandlerAt(e.Position);
 
+        Notify<IPointerUpHandler>(target, d, "OnPointerUp", static (h, d) => h.OnPointerUp(d));
+        Recycle(cap);
+    }
+
+    // The press this pointer holds, if its object is still there; a press on a vanished object is dropped.
+    private bool TryLiveCapture(int pointerId, out int index, out Capture cap)
+    {
+        index = FindCapture(pointerId);
+        cap = index >= 0 ? _captures[index] : null!;
+        if (index < 0) return false;
+        if (cap.Target.ActiveInHierarchy) return true;
+        Drop(index);
+        return false;
+    }
+
+    // Tells each enabled handler of the kind on the target, for as long as the target stays active.
+    private void Notify<THandler>(GameObject target, PointerEventData d, string what, Action<THandler, PointerEventData> call)
+        where THandler : class
+    {
         var comps = target.Components;
         for (var i = 0; i < comps.Count && target.ActiveInHierarchy; i++)
         {
-            if (comps[i] is not IPointerUpHandler h || !comps[i].Enabled) continue;
-            try { h.OnPointerUp(d); }
-            catch (Exception ex) { LogFailure(comps[i], "OnPointerUp", ex); }
+            if (comps[i] is not THandler h || !comps[i].Enabled) continue;
+            try { call(h, d); }
+            catch (Exception ex) { LogFailure(comps[i], what, ex); }
         }
-        Recycle(cap);
     }
 
     private int FindCapture(int pointerId)
