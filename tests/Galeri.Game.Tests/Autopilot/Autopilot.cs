@@ -243,6 +243,14 @@ public sealed class Autopilot
         Host.RunFrames(2);
     }
 
+    /// <summary>Waits for a button to be on screen and within reach, then taps it.</summary>
+    public void Tap(string button, double maxSeconds = 10)
+    {
+        WaitUntil(() => Visible(button), maxSeconds, button);
+        Note($"tap {button}");
+        if (!Host.Click(button)) throw Fail($"{button} did not take the tap");
+    }
+
     /// <summary>Lifts both fingers.</summary>
     public void LetGo()
     {

@@ -4,13 +4,13 @@ using Galeri.Game.scenes;
 
 namespace Galeri.Game.Tests.Autopilot;
 
-/// <summary>From a new game to the sweeping task, played only through the on-screen controls.</summary>
+/// <summary>From the first start to the sweeping task, played only through the on-screen controls.</summary>
 public sealed class FirstMorningPlaythroughTests
 {
     [Fact]
-    public void A_new_game_plays_from_the_rented_room_to_the_sweeping_task()
+    public void A_first_start_plays_through_the_menu_and_the_rented_room_to_the_sweeping_task()
     {
-        var pilot = Routes.NewGame();
+        var pilot = Routes.FirstStart();
         using var host = pilot.Host;
         Assert.Equal(SceneNames.Scene_kostan, host.SceneName);
 

@@ -12,6 +12,22 @@ namespace Galeri.Game.Tests.Autopilot;
 /// </summary>
 public static class Routes
 {
+    /// <summary>
+    /// A first start of the game: the splash screen, the main menu, the new game button and the
+    /// three intro pages, each tapped when it shows, until the rented room loads.
+    /// </summary>
+    public static Autopilot FirstStart(IPreferences? prefs = null)
+    {
+        var host = GameHost.CreateHeadless(prefs ?? new MemoryPreferences());
+        host.LoadScene(SceneNames.splash_screen);
+        var pilot = new Autopilot(host);
+        pilot.WaitForScene(SceneNames.scene_main_menu, 10);
+        pilot.Tap("Button_new_game");
+        for (var page = 0; page < 3; page++) pilot.Tap("Button_next_main_menu");
+        pilot.WaitForScene(SceneNames.Scene_kostan, 5);
+        return pilot;
+    }
+
     /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
     public static Autopilot NewGame(IPreferences? prefs = null)
     {
