@@ -14,7 +14,8 @@ public static class CommandLine
           --prefs PATH         keep progress in the file PATH
           --screenshot PATH    render the frames given by --frames, save the picture as PNG, exit
           --frames N           how many frames to render (default 60 with --screenshot)
-          --autoplay ENDING    let the game play itself to ending 1, 2, 3 or 4
+          --autoplay ENDING    let the game play itself from the beginning towards ending 1, 2, 3 or 4
+                               (as far as the story goes so far; progress is not kept unless --prefs is given)
           --help               show this text
 
         Keys: W A S D walk, arrows look, E interact, Space or Enter next, Left Shift run, Escape pause.
@@ -90,6 +91,11 @@ public static class CommandLine
         if (options.TestScene is not null && options.Scene is not null)
         {
             error = "--test-scene and --scene cannot be used together";
+            return false;
+        }
+        if (options.Autoplay is not null && (options.Scene is not null || options.TestScene is not null || options.Stage is not null))
+        {
+            error = "--autoplay starts the game from the beginning; it cannot be used with --scene or --stage";
             return false;
         }
         return true;

@@ -27,7 +27,10 @@ public static class GameWindow
         // The platform's warnings and the sound device's go to the console like the game's own log.
         var windowLog = new GameLog();
         windowLog.Written += Echo;
-        IPreferences prefs = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), windowLog);
+        // A game playing itself starts a new game; it leaves the player's own progress alone unless told where to keep its own.
+        IPreferences prefs = options.Autoplay is not null && options.PrefsPath is null
+            ? new MemoryPreferences()
+            : new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), windowLog);
         var platform = new PlatformServices(windowLog, PlatformServices.OpenWithSystemBrowser);
         // Opened before the game so its clips find a device; it gets the game's log from the game.
         using var audio = RaylibAudioBackend.Create();
@@ -61,7 +64,6 @@ public static class GameWindow
         }
 
         if (options.Stage is { } stage) prefs.SetInt(StageKey, stage);
-        if (options.Autoplay is not null) Console.WriteLine("autoplay: not available yet");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -106,9 +108,19 @@ public static class GameWindow
         var frameLimit = options.Frames;
         var fixedStep = screenshot is not null;
         var appliedFps = int.MinValue;
-        host.LoadScene(scene);
+        var firstFrame = 1;
+        if (options.Autoplay is { } ending)
+        {
+            var played = Autoplay.Run(host, ending, renderer, painter, screenshot, frameLimit);
+            if (played.Exit is { } code) return code;
+            firstFrame = played.Frames + 1;
+        }
+        else
+        {
+            host.LoadScene(scene);
+        }
 
-        for (var frame = 1; ; frame++)
+        for (var frame = firstFrame; ; frame++)
         {
             if (Raylib.WindowShouldClose() || host.Runtime.Platform.QuitRequested) return 0;
 
@@ -124,31 +136,40 @@ public static class GameWindow
             host.Step(dt);
             if (host.Runtime.Platform.QuitRequested) return 0;
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            renderer.Render(host.Scene.Rendering);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            renderer.Present(width, height);
-            painter.Draw(host.Scene.Ui, width, height);
+            Draw(host, renderer, painter);
 
             var last = frameLimit is { } n && frame >= n;
-            if (last && screenshot is not null)
-            {
-                var ok = SaveScreen(screenshot);
-                Raylib.EndDrawing();
-                if (!ok)
-                {
-                    Console.Error.WriteLine($"could not save the picture to {screenshot}");
-                    return 1;
-                }
-                Console.WriteLine($"screenshot: {Path.GetFullPath(screenshot)}");
-                return 0;
-            }
+            if (last && screenshot is not null) return FinishScreenshot(screenshot);
             Raylib.EndDrawing();
             if (frame == 1 && options.TestScene is not null) Console.WriteLine("window ready");
             if (last) return 0;
         }
+    }
+
+    /// <summary>Draws the 3D view and the interface of the frame just stepped; the caller ends the drawing.</summary>
+    internal static void Draw(GameHost host, SceneRenderer renderer, CanvasPainter painter)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        renderer.Render(host.Scene.Rendering);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        renderer.Present(width, height);
+        painter.Draw(host.Scene.Ui, width, height);
+    }
+
+    /// <summary>Saves the frame being drawn, ends it and gives the program's exit code.</summary>
+    internal static int FinishScreenshot(string path)
+    {
+        var ok = SaveScreen(path);
+        Raylib.EndDrawing();
+        if (!ok)
+        {
+            Console.Error.WriteLine($"could not save the picture to {path}");
+            return 1;
+        }
+        Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+        return 0;
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>

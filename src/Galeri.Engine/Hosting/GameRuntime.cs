@@ -42,6 +42,12 @@ public sealed class GameRuntime
     /// <summary>Called after each scene is built and awakened (the window rebuilds its caches).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// After every frame, once any requested scene has loaded: lets a window show the frame when
+    /// something other than the window's own loop (the autopilot) is stepping the game.
+    /// </summary>
+    public event Action? FrameStepped;
+
     /// <summary>Content built once for the whole run (sound clips, texts); set by the game's catalog.</summary>
     public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
 
@@ -117,5 +123,6 @@ public sealed class GameRuntime
         }
 
         if (_pendingScene is { } next) LoadSceneNow(next);
+        FrameStepped?.Invoke();
     }
 }

@@ -8,15 +8,16 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         Assert.True(CommandLine.TryParse(
-            ["--scene", "Scene_kostan", "--stage", "12", "--prefs", "/tmp/p.json", "--screenshot", "out.png", "--frames", "5", "--autoplay", "3"],
+            ["--scene", "Scene_kostan", "--stage", "12", "--prefs", "/tmp/p.json", "--screenshot", "out.png", "--frames", "5"],
             out var o, out var error), error);
         Assert.Equal("Scene_kostan", o.Scene);
         Assert.Equal(12, o.Stage);
         Assert.Equal("/tmp/p.json", o.PrefsPath);
         Assert.Equal("out.png", o.ScreenshotPath);
         Assert.Equal(5, o.Frames);
-        Assert.Equal(3, o.Autoplay);
         Assert.False(o.ShowHelp);
+        Assert.True(CommandLine.TryParse(["--autoplay", "3", "--prefs", "/tmp/p.json"], out var auto, out error), error);
+        Assert.Equal(3, auto.Autoplay);
     }
 
     [Fact]
@@ -46,6 +47,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "--frames")]
     [InlineData(new[] { "--autoplay", "0" }, "--autoplay")]
     [InlineData(new[] { "--autoplay", "5" }, "--autoplay")]
+    [InlineData(new[] { "--autoplay", "1", "--scene", "Scene_kostan" }, "--autoplay")]
+    [InlineData(new[] { "--stage", "4", "--autoplay", "1" }, "--autoplay")]
     [InlineData(new[] { "--prefs", "" }, "--prefs")]
     [InlineData(new[] { "--bench-render", "-1" }, "--bench-render")]
     [InlineData(new[] { "--test-scene", "window-check", "--scene", "x" }, "--test-scene")]

@@ -89,12 +89,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_stage_option_is_stored_before_the_first_scene_and_autoplay_is_announced()
+    public void The_stage_option_is_stored_before_the_first_scene()
     {
-        using var p = DesktopProcess.Start(_screen.Display, "--test-scene", WindowCheckScene.Name, "--stage", "17", "--autoplay", "2", "--prefs", Prefs, "--screenshot", Path.Combine(_dir, "s.png"), "--frames", "1");
+        using var p = DesktopProcess.Start(_screen.Display, "--test-scene", WindowCheckScene.Name, "--stage", "17", "--prefs", Prefs, "--screenshot", Path.Combine(_dir, "s.png"), "--frames", "1");
         Assert.True(p.WaitForExit() == 0, p.StandardError);
         Assert.Equal(17, new Galeri.Engine.Storage.FilePreferences(Prefs).GetInt("id_dialog"));
-        Assert.Contains("autoplay: not available yet", p.StandardOutput);
+    }
+
+    [WindowFact]
+    public void Autoplay_plays_through_the_splash_and_the_menu_into_the_rented_room()
+    {
+        // Splash 8 s, three intro pages of 2 s and the 1.5 s fade: the room is reached well before 25 s.
+        using var p = DesktopProcess.Start(_screen.Display, "--autoplay", "1", "--prefs", Prefs, "--screenshot", Path.Combine(_dir, "a.png"), "--frames", "1500");
+        Assert.True(p.WaitForExit() == 0, p.StandardError);
+        Assert.Contains("autoplay: playing towards ending 1", p.StandardOutput);
+        Assert.Contains("autoplay: the morning at home", p.StandardOutput);
+        // The store the splash created, at a stage of the new game's first morning at home.
+        var prefs = new Galeri.Engine.Storage.FilePreferences(Prefs);
+        Assert.InRange(prefs.GetInt("id_dialog"), 0, 2);
+        Assert.Equal(25, prefs.GetInt("mouse_sensitivity"));
+        Assert.True(File.Exists(Path.Combine(_dir, "a.png")));
     }
 
     [WindowFact]

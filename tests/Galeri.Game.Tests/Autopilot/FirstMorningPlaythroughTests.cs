@@ -2,6 +2,8 @@ using Galeri.Engine.Scenes;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 
+using Galeri.Autopilot;
+
 namespace Galeri.Game.Tests.Autopilot;
 
 /// <summary>From the first start to the sweeping task, played only through the on-screen controls.</summary>
@@ -14,10 +16,7 @@ public sealed class FirstMorningPlaythroughTests
         using var host = pilot.Host;
         Assert.Equal(SceneNames.Scene_kostan, host.SceneName);
 
-        Routes.MorningAtHome(pilot);
-        Routes.DressAndLeave(pilot);
-        Routes.IntoTheGallery(pilot);
-        Routes.SweepingTask(pilot);
+        foreach (var (_, play) in Routes.FirstDay) play(pilot);
 
         Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
         Assert.Equal(5, host.Prefs.GetInt(Kunci.id_dialog));

@@ -230,7 +230,7 @@ public sealed class RaycastTests
         var door = host.Scene.FindIncludingInactive("Cube_interak_pintu_gedung")!;
         door.SetActive(true);
         door.Tag = "benda";
-        var pilot = new Autopilot.Autopilot(host);
+        var pilot = new Galeri.Autopilot.Autopilot(host);
         pilot.Use("Cube_interak_pintu_gedung");
 
         pilot.Wait(2.5);
@@ -254,7 +254,7 @@ public sealed class RaycastTests
     public void The_crosshair_stays_hidden_while_a_dialogue_is_open_and_comes_back_after_it()
     {
         using var host = Play(SceneNames.Scene_kostan, 0);
-        var pilot = new Autopilot.Autopilot(host);
+        var pilot = new Galeri.Autopilot.Autopilot(host);
         pilot.Use("elektrik_bill");
         var dialog = host.FindScript<sc_isi_dialog>()!;
         Assert.True(dialog.ada_dialog);

@@ -8,7 +8,7 @@ using Galeri.Game.interaction;
 using Galeri.Game.player;
 using Galeri.Game.story;
 
-namespace Galeri.Game.Tests.Autopilot;
+namespace Galeri.Autopilot;
 
 /// <summary>
 /// Plays the game through the headless host the way a person does: it drags the look area to turn
@@ -267,7 +267,7 @@ public sealed class Autopilot
         foreach (var e in Host.Errors) sb.Append("\n  error: ").Append(e.Message);
         sb.Append("\n  steps:");
         foreach (var line in Journal.TakeLast(12)) sb.Append("\n    ").Append(line);
-        return new InvalidOperationException(sb.ToString());
+        return new AutopilotException(sb.ToString());
     }
 
     private void Note(string line) => Journal.Add($"[{Host.SceneName} {Host.Runtime.Time.FrameCount}] {line}");

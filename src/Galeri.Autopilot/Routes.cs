@@ -3,7 +3,7 @@ using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 
-namespace Galeri.Game.Tests.Autopilot;
+namespace Galeri.Autopilot;
 
 /// <summary>
 /// The story played as a person plays it, one stretch at a time, so a playthrough to any ending is
@@ -16,9 +16,11 @@ public static class Routes
     /// A first start of the game: the splash screen, the main menu, the new game button and the
     /// three intro pages, each tapped when it shows, until the rented room loads.
     /// </summary>
-    public static Autopilot FirstStart(IPreferences? prefs = null)
+    public static Autopilot FirstStart(IPreferences? prefs = null) => FirstStart(GameHost.CreateHeadless(prefs ?? new MemoryPreferences()));
+
+    /// <summary>The first start, on a host someone else made (the window's).</summary>
+    public static Autopilot FirstStart(GameHost host)
     {
-        var host = GameHost.CreateHeadless(prefs ?? new MemoryPreferences());
         host.LoadScene(SceneNames.splash_screen);
         var pilot = new Autopilot(host);
         pilot.WaitForScene(SceneNames.scene_main_menu, 10);
@@ -27,6 +29,18 @@ public static class Routes
         pilot.WaitForScene(SceneNames.Scene_kostan, 5);
         return pilot;
     }
+
+    /// <summary>
+    /// The stretches of the first day that are built, in play order after the first start; every
+    /// ending's playthrough begins with them.
+    /// </summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> FirstDay { get; } =
+    [
+        ("the morning at home", MorningAtHome),
+        ("dressing and leaving", DressAndLeave),
+        ("into the gallery", IntoTheGallery),
+        ("the sweeping task", SweepingTask),
+    ];
 
     /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
     public static Autopilot NewGame(IPreferences? prefs = null)
