@@ -51,14 +51,18 @@ public sealed class DesktopProcess : IDisposable
         return new DesktopProcess(Process.Start(psi)!);
     }
 
-    /// <summary>Waits for the program to end by itself and gives its exit code; kills it and fails when it takes too long.</summary>
-    public int WaitForExit()
+    /// <summary>
+    /// Waits for the program to end by itself (within <see cref="Timeout"/> of its start unless told
+    /// otherwise) and gives its exit code; kills it and fails when it takes too long.
+    /// </summary>
+    public int WaitForExit(TimeSpan? within = null)
     {
-        var left = Timeout - _clock.Elapsed;
+        var limit = within ?? Timeout;
+        var left = limit - _clock.Elapsed;
         if (left < TimeSpan.Zero || !_process.WaitForExit(left))
         {
             Kill();
-            Assert.Fail($"the program did not exit within {Timeout.TotalSeconds} s\nstdout:\n{StandardOutput}\nstderr:\n{StandardError}");
+            Assert.Fail($"the program did not exit within {limit.TotalSeconds} s\nstdout:\n{StandardOutput}\nstderr:\n{StandardError}");
         }
         _process.WaitForExit();
         return _process.ExitCode;

@@ -101,7 +101,8 @@ public sealed class WindowTests : IDisposable
     {
         // Splash 8 s, three intro pages of 2 s and the 1.5 s fade: the room is reached well before 25 s.
         using var p = DesktopProcess.Start(_screen.Display, "--autoplay", "1", "--prefs", Prefs, "--screenshot", Path.Combine(_dir, "a.png"), "--frames", "1500");
-        Assert.True(p.WaitForExit() == 0, p.StandardError);
+        // 1,500 frames drawn as fast as a software renderer can: more than the usual allowance.
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(90)) == 0, p.StandardError);
         Assert.Contains("autoplay: playing towards ending 1", p.StandardOutput);
         Assert.Contains("autoplay: the morning at home", p.StandardOutput);
         // The store the splash created, at a stage of the new game's first morning at home.
