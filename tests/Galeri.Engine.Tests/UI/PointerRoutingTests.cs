@@ -171,11 +171,7 @@ public sealed class PointerRoutingTests
     public void Hiding_the_pressed_element_ends_the_press_without_a_release()
     {
         var calls = new List<string>();
-        using var f = UiFixture.Build(s =>
-        {
-            var canvas = s.CreateCanvas("canvas").GameObject;
-            Probe(UiFixture.Panel(s, "stick", canvas, 0, 0, 300, 300), calls);
-        });
+        using var f = OneStick(calls);
         var stick = f.Get("stick");
 
         f.Down(100, 100);
@@ -196,11 +192,7 @@ public sealed class PointerRoutingTests
     public void A_press_cut_short_by_hiding_is_also_dropped_between_frames()
     {
         var calls = new List<string>();
-        using var f = UiFixture.Build(s =>
-        {
-            var canvas = s.CreateCanvas("canvas").GameObject;
-            Probe(UiFixture.Panel(s, "stick", canvas, 0, 0, 300, 300), calls);
-        });
+        using var f = OneStick(calls);
         var stick = f.Get("stick");
 
         f.Down(100, 100);
@@ -251,6 +243,13 @@ public sealed class PointerRoutingTests
         Assert.StartsWith("pad/Thrower OnPointerDown: InvalidOperationException: boom", error.Message, StringComparison.Ordinal);
         Assert.Equal(["pad.down#0@10,10", "pad.up#0@10,10 from pad"], calls);
     }
+
+    /// <summary>A canvas holding one probed 300 x 300 panel, "stick", at the top left.</summary>
+    private static UiFixture OneStick(List<string> calls) => UiFixture.Build(s =>
+    {
+        var canvas = s.CreateCanvas("canvas").GameObject;
+        Probe(UiFixture.Panel(s, "stick", canvas, 0, 0, 300, 300), calls);
+    });
 
     private static PointerProbe Probe(GameObject go, List<string> calls)
     {
