@@ -275,10 +275,7 @@ public sealed partial class sc_raycast
     /// <summary>Opens the given stage at its first line.</summary>
     private void BukaDialog(int stage)
     {
-        if (sc_Isi_Dialog is null) return;
-        sc_Isi_Dialog.id_dialog = stage;
-        sc_Isi_Dialog.dialog_ke = 0;
-        sc_Isi_Dialog.munculkan_dialog();
+        sc_Isi_Dialog?.buka_tahap(stage);
     }
 
     /// <summary>Opens the stored stage at its first line.</summary>

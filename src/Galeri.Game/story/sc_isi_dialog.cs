@@ -224,6 +224,23 @@ public sealed partial class sc_isi_dialog : Behaviour
         if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
+    /// <summary>
+    /// The stage held in memory, at its first line, without storing it: cutscenes, choices and
+    /// interactions open the next stage this way; only an end line stores one.
+    /// </summary>
+    public void ganti_tahap(int tahap)
+    {
+        id_dialog = tahap;
+        dialog_ke = 0;
+    }
+
+    /// <summary>Opens the given stage at its first line.</summary>
+    public void buka_tahap(int tahap)
+    {
+        ganti_tahap(tahap);
+        munculkan_dialog();
+    }
+
     public void munculkan_dialog()
     {
         ADManager.Instance(Scene).ShowYS();
