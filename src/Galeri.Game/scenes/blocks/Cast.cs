@@ -52,10 +52,10 @@ public static class Cast
         var sawBlade = Pictures.Mat("material_rantai_chainsaw", new Color(0.5f, 0.52f, 0.55f));
         var down = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-        // A saw held by its rear handle, the bar pointing forward out of the fist.
-        v.chainsaw_ditangan = f.HoldProp(scene, "chainsaw_ditangan", [sawBody, sawBlade], true, new Vector3(0, -0.02f, 0.05f), down,
-            new MeshPart(Shape.Box, new Vector3(0, 0.05f, 0), new Vector3(0.14f, 0.22f, 0.24f), 0),
-            new MeshPart(Shape.Box, new Vector3(0, 0.42f, 0), new Vector3(0.04f, 0.55f, 0.1f), 1));
+        // A saw held by its rear handle, the engine and the bar running on along the forearm.
+        v.chainsaw_ditangan = f.HoldProp(scene, "chainsaw_ditangan", [sawBody, sawBlade], true, new Vector3(0, 0, 0.03f), null,
+            new MeshPart(Shape.Box, new Vector3(0, -0.1f, 0), new Vector3(0.13f, 0.26f, 0.2f), 0),
+            new MeshPart(Shape.Box, new Vector3(0, -0.5f, 0), new Vector3(0.035f, 0.56f, 0.1f), 1));
         v.palu_ditangan = f.HoldProp(scene, "palu_ditangan", [wood, metal], true, Vector3.Zero, down,
             new MeshPart(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(0.03f, 0.26f, 0.03f), 0),
             new MeshPart(Shape.Box, new Vector3(0, 0.21f, 0), new Vector3(0.05f, 0.05f, 0.13f), 1));
@@ -64,9 +64,9 @@ public static class Cast
         v.canvas_lukisan_velkor_ditangan = f.HoldProp(scene, "canvas_lukisan_velkor_ditangan", Shape.Box, new Vector3(0.5f, 0.6f, 0.03f),
             Pictures.Mat("material_lukisan_velkor", Color.White,
                 Pictures.Painting("lukisan_velkor", new Color(0.95f, 0.6f, 0.3f), new Color(0.35f, 0.25f, 0.2f), new Color(0.2f, 0.2f, 0.25f))),
-            offset: new Vector3(-0.2f, 0.05f, 0.06f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+            offset: new Vector3(-0.2f, -0.04f, 0.3f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
         v.patung_velkor_ditangan = f.HoldProp(scene, "patung_velkor_ditangan", [Pictures.Mat("material_patung_velkor", new Color(0.62f, 0.55f, 0.45f))], true,
-            new Vector3(-0.11f, 0.02f, 0.08f), null,
+            new Vector3(-0.15f, -0.02f, 0.1f), null,
             new MeshPart(Shape.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.2f, 0.26f, 0.18f), 0),
             new MeshPart(Shape.Sphere, new Vector3(0.03f, 0.2f, 0.06f), new Vector3(0.09f, 0.08f, 0.08f), 0),
             new MeshPart(Shape.Sphere, new Vector3(-0.05f, 0.06f, 0.03f), new Vector3(0.11f, 0.09f, 0.1f), 0));
@@ -95,12 +95,13 @@ public static class Cast
         v.buku_art_of_rules_kekep_buku = f.HoldProp(scene, "buku_art_of_rules_kekep_buku", Shape.Box, new Vector3(0.2f, 0.28f, 0.04f), book, rightHand: false,
             offset: new Vector3(0.06f, 0, 0.04f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
         v.kain_pel_di_tangan = f.HoldProp(scene, "kain_pel_di_tangan", [wood, Pictures.Mat("material_kain_pel", new Color(0.82f, 0.8f, 0.72f))], true,
-            new Vector3(0, 0, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f),
-            new MeshPart(Shape.Cylinder, new Vector3(0, -0.3f, 0), new Vector3(0.03f, 1.3f, 0.03f), 0),
-            new MeshPart(Shape.Box, new Vector3(0, -0.95f, 0), new Vector3(0.3f, 0.08f, 0.12f), 1));
+            new Vector3(0, 0, 0.03f), null,
+            new MeshPart(Shape.Cylinder, new Vector3(0, -0.6f, 0), new Vector3(0.03f, 1.5f, 0.03f), 0),
+            new MeshPart(Shape.Box, new Vector3(0, -1.35f, 0), new Vector3(0.3f, 0.1f, 0.12f), 1));
         v.senter_di_tangan = f.HoldProp(scene, "senter_di_tangan", [Pictures.Mat("material_senter", new Color(0.15f, 0.15f, 0.17f))], true, Vector3.Zero, down,
             new MeshPart(Shape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(0.04f, 0.18f, 0.04f), 0));
         v.body_velkor = f.Torso;
+        v.senter_di_tangan.SetActive(false);
 
         v.anim_cc_velkor = f.Animator;
         v.characterController = f.Capsule;

@@ -74,8 +74,8 @@ public sealed record FigureLook(Material[] Slots, int Skin, int Shirt, int Trous
 /// </summary>
 public sealed class Figure
 {
-    /// <summary>Head sizes do not grow with height as much as bodies do.</summary>
-    private const float HeadScale = 1f;
+    /// <summary>Heads a little larger than life, so faces still read in the low-resolution picture.</summary>
+    private const float HeadScale = 1.12f;
 
     private Figure(GameObject root) => Root = root;
 
@@ -266,12 +266,12 @@ public sealed class Figure
             new(Shape.Box, new Vector3(0, 0.115f * h, 0.115f * h), new Vector3(0.032f * h, 0.055f * h, 0.04f * h), skin),
             new(Shape.Box, new Vector3(-0.1f * h, 0.12f * h, 0), new Vector3(0.022f * h, 0.055f * h, 0.035f * h), skin),
             new(Shape.Box, new Vector3(0.1f * h, 0.12f * h, 0), new Vector3(0.022f * h, 0.055f * h, 0.035f * h), skin),
-            // The eyes with their brows; the right one mirrored so a frown slopes towards the nose on both.
-            new(Shape.Box, new Vector3(-0.046f * h, 0.158f * h, 0.106f * h), new Vector3(0.066f * h, 0.062f * h, 0.008f * h), Look.Eyes),
-            new(Shape.Box, new Vector3(0.046f * h, 0.158f * h, 0.106f * h), new Vector3(-0.066f * h, 0.062f * h, 0.008f * h), Look.Eyes),
+            // The eyes with their brows; the left one mirrored so a frown slopes towards the nose on both.
+            new(Shape.Box, new Vector3(-0.046f * h, 0.158f * h, 0.106f * h), new Vector3(-0.066f * h, 0.062f * h, 0.008f * h), Look.Eyes),
+            new(Shape.Box, new Vector3(0.046f * h, 0.158f * h, 0.106f * h), new Vector3(0.066f * h, 0.062f * h, 0.008f * h), Look.Eyes),
         };
         if (Look.Lips >= 0)
-            parts.Add(new MeshPart(Shape.Box, new Vector3(0, 0.058f * h, 0.104f * h), new Vector3(0.056f * h, 0.013f * h, 0.012f * h), Look.Lips));
+            parts.Add(new MeshPart(Shape.Box, new Vector3(0, 0.058f * h, (Look.Beard ? 0.114f : 0.104f) * h), new Vector3(0.056f * h, 0.013f * h, 0.012f * h), Look.Lips));
         if (Look.Beard)
         {
             parts.Add(new MeshPart(Shape.Box, new Vector3(0, 0.03f * h, 0.03f * h), new Vector3(0.162f * h, 0.075f * h, 0.16f * h), hair));

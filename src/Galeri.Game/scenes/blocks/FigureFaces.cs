@@ -35,8 +35,7 @@ public static class FigureFaces
         var t = new Texture("tex_" + name, Size, Size);
         Paint(t, look, skin, brow, mark, iris ?? new Color(0.3f, 0.2f, 0.12f));
         t.MarkChanged();
-        // Red eyes glow a little in the dark, as a madman's do in the story's night.
-        return new Material(name, Color.White) { Texture = t, IsUnlit = mark == EyeMark.Red && look == EyeLook.Angry };
+        return new Material(name, Color.White) { Texture = t };
     }
 
     private static void Paint(Texture t, EyeLook look, Color skin, Color brow, EyeMark mark, Color iris)
@@ -55,15 +54,15 @@ public static class FigureFaces
         }
 
         var lash = Shade(brow, 0.7f);
-        var white = mark == EyeMark.Red ? new Color(0.95f, 0.55f, 0.5f) : new Color(0.96f, 0.95f, 0.92f);
-        var ring = mark == EyeMark.Red ? new Color(0.85f, 0.05f, 0.05f) : iris;
+        var white = mark == EyeMark.Red ? new Color(0.97f, 0.78f, 0.74f) : new Color(0.96f, 0.95f, 0.92f);
+        var ring = mark == EyeMark.Red ? new Color(0.9f, 0.02f, 0.02f) : iris;
         var pupil = mark == EyeMark.Red ? new Color(0.3f, 0f, 0f) : new Color(0.04f, 0.03f, 0.03f);
 
         // Brow heights at the outer end and at the nose (rows from the top).
         var (outer, inner) = look switch
         {
-            EyeLook.Angry => (1, 5),
-            EyeLook.Sad => (5, 1),
+            EyeLook.Angry => (1, 6),
+            EyeLook.Sad => (6, 1),
             EyeLook.Goggling => (0, 0),
             EyeLook.Bored or EyeLook.Closed or EyeLook.SlightlyOpen => (4, 4),
             _ => (2, 3),

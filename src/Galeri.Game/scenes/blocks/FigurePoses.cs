@@ -136,19 +136,19 @@ public static class FigurePoses
         // Upright and vain: chin up, hands clasped behind his back.
         var idle = Pose.Named("berdiri",
             B("torso", -2), B("head", -6),
-            B("arm_l", 18, 0, 8), B("forearm_l", -35, -40, 0), B("arm_r", 18, 0, -8), B("forearm_r", -35, 40, 0));
+            B("arm_l", 32, 0, -4), B("forearm_l", -75, 85, 0), B("arm_r", 32, 0, 4), B("forearm_r", -75, -85, 0));
         var t = new FigurePoseTable(idle);
         t.Add(0, 0, idle);
         t.Add(1, 0, SeatedAtTable(look));
         t.Add(2, 0, Walk(look, 3.2f, 24));
         // Chisel held to the block in the left hand, the hammer coming down on it.
         t.Add(3, 0, Pose.Loop(3.5f,
-            Pose.Of(B("torso", 18), B("head", 20), B("arm_l", -55, 0, 12), B("forearm_l", -45, -20, 0), B("arm_r", -125, 0, 10), B("forearm_r", -70)),
-            Pose.Of(B("torso", 20), B("head", 22), B("arm_l", -55, 0, 12), B("forearm_l", -45, -20, 0), B("arm_r", -55, 0, -5), B("forearm_r", -45))));
+            Pose.Of(B("torso", 18), B("head", 20), B("arm_l", -50, 0, 10), B("forearm_l", -45, 30, 0), B("arm_r", -100, 0, 6), B("forearm_r", -60)),
+            Pose.Of(B("torso", 20), B("head", 22), B("arm_l", -50, 0, 10), B("forearm_l", -45, 30, 0), B("arm_r", -55, 0, -5), B("forearm_r", -45))));
         // Explaining: one open hand raised and turning, the other on the hip.
         t.Add(4, 0, Pose.Loop(1.4f,
-            Pose.Of(B("head", -4, 8, 0), B("arm_r", -50, 0, 22), B("forearm_r", -75, 30, 0), B("arm_l", 10, 0, -38), B("forearm_l", -95, 0, 0)),
-            Pose.Of(B("head", -2, -6, 0), B("arm_r", -70, 0, 30), B("forearm_r", -55, 10, 0), B("arm_l", 10, 0, -38), B("forearm_l", -95, 0, 0))));
+            Pose.Of(B("head", -4, 8, 0), B("arm_r", -50, 0, 22), B("forearm_r", -75, 30, 0), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0)),
+            Pose.Of(B("head", -2, -6, 0), B("arm_r", -70, 0, 30), B("forearm_r", -55, 10, 0), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0))));
         // The strike: the right arm has swung down and across, the body turned into it.
         t.Add(5, 0, Pose.Named("memukul",
             B("torso", 14, -28, 0), B("head", 6, 10, 0),
@@ -161,14 +161,14 @@ public static class FigurePoses
             B("arm_l", -20, 0, -45), B("forearm_l", -30), B("arm_r", 10, 0, 40), B("forearm_r", -30)));
         // "Say it properly": a finger raised beside his face, wagging; the other hand on the hip.
         t.Add(8, 0, Pose.Loop(3f,
-            Pose.Of(B("head", -8), B("arm_r", -30, 0, 18), B("forearm_r", -125, 0, -12), B("arm_l", 10, 0, -38), B("forearm_l", -95)),
-            Pose.Of(B("head", -8), B("arm_r", -30, 0, 18), B("forearm_r", -125, 0, 12), B("arm_l", 10, 0, -38), B("forearm_l", -95))));
+            Pose.Of(B("head", -8), B("arm_r", -30, 0, 18), B("forearm_r", -125, 0, -12), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0)),
+            Pose.Of(B("head", -8), B("arm_r", -30, 0, 18), B("forearm_r", -125, 0, 12), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0))));
         // Presenting his bust in both hands, chin up.
         var presentStatue = new[] { B("torso", -4), B("head", -10), B("arm_r", -45, 0, -8), B("forearm_r", -55, 0, -10), B("arm_l", -45, 0, 8), B("forearm_l", -55, 0, 10) };
         t.Add(1, 1, Pose.Named("pamer_patung", presentStatue));
         // Holding his painting up in front of him, facing out.
         t.Add(2, 1, Pose.Named("pamer_lukisan",
-            B("torso", -3), B("head", -8), B("arm_r", -85, 0, -10), B("forearm_r", -25), B("arm_l", -85, 0, 10), B("forearm_l", -25)));
+            B("torso", -3), B("head", -8), B("arm_r", -22, 0, -6), B("forearm_r", -55), B("arm_l", -22, 0, 6), B("forearm_l", -55)));
         // Carrying the dancer out in both arms while walking.
         var carry = new[] { B("head", 10), B("arm_r", -40, 0, -6), B("forearm_r", -60, 0, -12), B("arm_l", -40, 0, 6), B("forearm_l", -60, 0, 12) };
         t.Add(3, 1, Walk(look, 3f, 20, carry, 2));
@@ -210,17 +210,17 @@ public static class FigurePoses
             Pose.Of(B("torso", 6), B("head", 16), B("arm_r", -44, 0, -26), B("forearm_r", -80, 0, -35), B("arm_l", -44, 0, 26), B("forearm_l", -80, 0, 35))));
         // Holding a sheet out to be seen, the other hand on the hip.
         t.Add(2, 3, Pose.Named("memegang_kertas",
-            B("head", 6), B("arm_r", -60, 0, -6), B("forearm_r", -45, 0, -8), B("arm_l", 10, 0, -38), B("forearm_l", -95)));
+            B("head", 6), B("arm_r", -60, 0, -6), B("forearm_r", -45, 0, -8), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0)));
         // The rule book held up high at arm's length for all to see.
         t.Add(1, 4, Pose.Named("ngasih_liat_buku",
-            B("torso", -5), B("head", -12), B("arm_r", -100, 0, 5), B("forearm_r", -15), B("arm_l", 10, 0, -38), B("forearm_l", -95)));
+            B("torso", -5), B("head", -12), B("arm_r", -80, 0, 12), B("forearm_r", -20), B("arm_l", 10, 0, -38), B("forearm_l", -95, 70, 0)));
         // The rule book hugged to his chest, eyes up to the ceiling.
         t.Add(2, 4, Pose.Named("kekep_buku",
             B("torso", -6), B("head", -18), B("arm_l", -25, 0, 15), B("forearm_l", -115, 0, 35), B("arm_r", -25, 0, -15), B("forearm_r", -110, 0, -35)));
         // Mopping: bent over the mop, pushing it to and fro.
         t.Add(1, 5, Pose.Loop(1.8f,
-            Pose.Of(B("torso", 22, -8, 0), B("head", 12), B("arm_r", -45, 0, -10), B("forearm_r", -40), B("arm_l", -60, 0, 15), B("forearm_l", -30), B("leg_l", -10), B("shin_l", 10)),
-            Pose.Of(B("torso", 18, 10, 0), B("head", 10), B("arm_r", -25, 0, -10), B("forearm_r", -55), B("arm_l", -40, 0, 15), B("forearm_l", -50), B("leg_l", -10), B("shin_l", 10))));
+            Pose.Of(B("torso", 22, -8, 0), B("head", 12), B("arm_r", -30, 0, -10), B("forearm_r", -25), B("arm_l", -45, 0, 15), B("forearm_l", -20), B("leg_l", -10), B("shin_l", 10)),
+            Pose.Of(B("torso", 18, 10, 0), B("head", 10), B("arm_r", -20, 0, -10), B("forearm_r", -30), B("arm_l", -35, 0, 15), B("forearm_l", -25), B("leg_l", -10), B("shin_l", 10))));
         // After handing something over: the hand still half out, palm up.
         t.Add(2, 5, Pose.Named("habis_ngasih",
             B("head", 4), B("arm_r", -30, 0, 6), B("forearm_r", -50, 40, 0), B("arm_l", 6, 0, -8), B("forearm_l", -15)));
@@ -248,8 +248,8 @@ public static class FigurePoses
         t.Add(1, 0, SeatedAtTable(look));
         // Hammer and chisel on a marble block, bent over it.
         t.Add(2, 0, Pose.Loop(4f,
-            Pose.Of(B("torso", 25), B("head", 22), B("arm_l", -60, 0, 15), B("forearm_l", -40, -20, 0), B("arm_r", -120, 0, 8), B("forearm_r", -70), B("leg_l", -12), B("shin_l", 14)),
-            Pose.Of(B("torso", 27), B("head", 24), B("arm_l", -60, 0, 15), B("forearm_l", -40, -20, 0), B("arm_r", -60, 0, -5), B("forearm_r", -40), B("leg_l", -12), B("shin_l", 14))));
+            Pose.Of(B("torso", 25), B("head", 22), B("arm_l", -55, 0, 12), B("forearm_l", -40, 30, 0), B("arm_r", -100, 0, 6), B("forearm_r", -60), B("leg_l", -12), B("shin_l", 14)),
+            Pose.Of(B("torso", 27), B("head", 24), B("arm_l", -55, 0, 12), B("forearm_l", -40, 30, 0), B("arm_r", -60, 0, -5), B("forearm_r", -40), B("leg_l", -12), B("shin_l", 14))));
         t.Add(3, 0, Walk(look, 3.6f, 26, null, 8));
         // Arrived: rubbing the back of his head, sheepish.
         t.Add(4, 0, Pose.Named("sampai",
