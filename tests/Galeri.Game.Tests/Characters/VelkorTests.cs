@@ -32,6 +32,9 @@ public sealed class VelkorTests
         { 0, 0, 10, "patung_pose_ditangan" }, { 0, 0, 672, "" },
     };
 
+    /// <summary>A prop by its field's name: both of them carry a hammer and a chisel of the same names.</summary>
+    private static GameObject Prop(sc_gerakan_velkor who, string name) => (GameObject)typeof(sc_gerakan_velkor).GetField(name)!.GetValue(who)!;
+
     [Theory]
     [MemberData(nameof(Rows))]
     public void Each_pose_code_blends_to_its_own_pose_with_its_props_in_his_hands(int aksi, int aksi2, int barang, string shown)
@@ -54,7 +57,7 @@ public sealed class VelkorTests
         var expected = shown.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         foreach (var prop in Props)
         {
-            var go = s.Object(prop);
+            var go = Prop(v, prop);
             Assert.True(expected.Contains(prop) == go.ActiveSelf, $"{prop} shown={go.ActiveSelf} after ({aksi},{aksi2},{barang})");
             if (!go.ActiveSelf) continue;
             // In his grip: the prop hangs from a hand, and that hand is his.
@@ -255,7 +258,7 @@ public sealed class VelkorTests
         s.Host.RunSeconds(0.5);
         Assert.True(Vector3.Distance(s.Object("lok_duduk").Transform.Position, v.Transform.Position) < 1e-4f);
         Assert.Equal(("duduk", 1, 0), (CastScene.PoseOf(v)!.Name, v.anim_cc_velkor.GetInteger("aksi"), v.anim_cc_velkor.GetInteger("aksi2")));
-        Assert.All(Props, p => Assert.False(s.Object(p).ActiveSelf));
+        Assert.All(Props, p => Assert.False(Prop(v, p).ActiveSelf));
         Assert.Equal("material_mata_normal", v.mesh_velkor.Materials[4].Name);
     }
 

@@ -287,8 +287,8 @@ public static class FigurePoses
             B("head", 10), B("arm_l", -70, 0, 20), B("forearm_l", -40), B("arm_r", -70, 0, -20), B("forearm_r", -40))));
         // Hugging the leg and bobbing against it.
         t.Add(3, 2, Pose.Loop(4f,
-            Pose.Of(Kneeling(look, 15, B("head", -5), B("arm_l", -85, 0, 25), B("forearm_l", -75, 0, 35), B("arm_r", -85, 0, -25), B("forearm_r", -75, 0, -35))),
-            Pose.Of(Kneeling(look, 28, B("head", 5), B("arm_l", -80, 0, 25), B("forearm_l", -85, 0, 35), B("arm_r", -80, 0, -25), B("forearm_r", -85, 0, -35)))));
+            Pose.Of(Kneeling(look, -5, B("head", -20), B("arm_l", -55, 0, 30), B("forearm_l", -60, 0, 30), B("arm_r", -55, 0, -30), B("forearm_r", -60, 0, -30))),
+            Pose.Of(Kneeling(look, 35, B("head", 10), B("arm_l", -60, 0, 30), B("forearm_l", -70, 0, 30), B("arm_r", -60, 0, -30), B("forearm_r", -70, 0, -30)))));
         // Stopped, still kneeling, looking up.
         t.Add(4, 2, Pose.Named("berhenti", Kneeling(look, 5,
             B("head", -28), B("arm_l", -20, 0, 10), B("forearm_l", -60), B("arm_r", -20, 0, -10), B("forearm_r", -60))));
