@@ -42,6 +42,9 @@ public static class Routes
         ("the sweeping task", SweepingTask),
     ];
 
+    /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) => FirstDay;
+
     /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
     public static Autopilot NewGame(IPreferences? prefs = null)
     {
