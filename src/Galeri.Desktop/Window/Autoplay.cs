@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using Galeri.Autopilot;
 using Galeri.Desktop.Canvas;
 using Galeri.Desktop.Rendering;
@@ -52,7 +53,7 @@ internal static class Autoplay
                 play(pilot);
             }
             Console.WriteLine(
-                $"autoplay: played the story as far as it goes so far (stage {host.Prefs.GetInt(Kunci.id_dialog)}); " +
+                $"autoplay: played the story as far as it goes so far (stage {new StoryProgress(host.Prefs).Tahap}); " +
                 $"the way on to ending {ending} is not in the game yet. The controls are yours.");
             return new Outcome(frames, null);
         }

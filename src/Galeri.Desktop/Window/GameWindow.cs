@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using Galeri.Desktop.Canvas;
 using Galeri.Desktop.Checks;
 using Galeri.Desktop.Cli;
@@ -17,7 +18,6 @@ public static class GameWindow
     public const string Title = "画廊：清洁工的一天";
     public const int Width = 1280;
     public const int Height = 720;
-    public const string StageKey = "id_dialog";
     private const float MaxFrameSeconds = 0.1f;
 
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Subset.ttf");
@@ -63,7 +63,7 @@ public static class GameWindow
             }
         }
 
-        if (options.Stage is { } stage) prefs.SetInt(StageKey, stage);
+        if (options.Stage is { } stage) new StoryProgress(prefs).Simpan(stage);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
 using Galeri.Engine.Animation;
@@ -237,7 +238,7 @@ public sealed class sc_main_menu : Behaviour
         Prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
         Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
         if (!TryParseEntry(out var stage)) return;
-        Prefs.SetInt(Kunci.id_dialog, stage);
+        this.Cerita().Simpan(stage);
         StartSequence(proses_ganti_scene());
     }
 
@@ -370,7 +371,7 @@ public sealed class sc_main_menu : Behaviour
     public IEnumerator proses_menuju_ke_scene_kostan()
     {
         if (status == "baru") database_new_play();
-        else Prefs.SetInt(Kunci.id_dialog, 41);
+        else this.Cerita().Simpan(41);
         yield return Wait.Seconds(0.5f);
         anim_cc_based_true_story.SetInteger("aksi", 1);
         yield return Wait.Seconds(0.5f);
@@ -386,7 +387,7 @@ public sealed class sc_main_menu : Behaviour
     {
         Adverts.ShowYS();
         yield return Wait.Seconds(1f);
-        var stage = Prefs.GetInt(Kunci.id_dialog);
+        var stage = this.Cerita().Tahap;
         var scene = SceneTables.DeveloperStageScene(stage);
         if (scene is null) yield break;
         if (stage == 30) isi_database_sampah_dan_marmer_ke_8();

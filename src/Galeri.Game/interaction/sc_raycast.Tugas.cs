@@ -5,6 +5,7 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Game.content;
 using Galeri.Game.flow;
+using Galeri.Game.story;
 
 namespace Galeri.Game.interaction;
 
@@ -19,7 +20,7 @@ public sealed partial class sc_raycast
 
     public void setting_start_game()
     {
-        switch (Prefs.GetInt(Kunci.id_dialog))
+        switch (this.Cerita().Tahap)
         {
             case 3 or 27:
                 tong_sampah_di_tangan_player?.SetActive(false);
@@ -213,14 +214,10 @@ public sealed partial class sc_raycast
         if (text_task is not null) text_task.Text = "拿起并放置大理石\n" + jml_batu_marmer + "/2";
         if (jml_batu_marmer != 2) return;
         Banner(TeksLaporVelkor);
-        Prefs.SetInt(Kunci.id_dialog, 13);
+        this.Cerita().Simpan(13);
         bg_progressbar?.SetActive(false);
         rubah_tag_batu_marmer(1);
-        if (sc_Isi_Dialog is not null)
-        {
-            sc_Isi_Dialog.id_dialog = 13;
-            sc_Isi_Dialog.dialog_ke = 0;
-        }
+        sc_Isi_Dialog?.ganti_tahap(13);
         sc_Gerakan_Velkor?.ganti_tagnya();
     }
 
@@ -344,7 +341,7 @@ public sealed partial class sc_raycast
         Banner(Captions.Load().Text("task_tong_penuh"));
         yield return Wait.Seconds(1f);
         Tag(lok_tong_sampah, benda);
-        Prefs.SetInt(Kunci.id_dialog, 33);
+        this.Cerita().Simpan(33);
     }
 
     private void ambil_sampah(string name)
@@ -388,7 +385,7 @@ public sealed partial class sc_raycast
         Banner(Captions.Load().Text("task_tong_kembali"));
         anim_cc_hitam_animasi?.SetInteger("aksi", 0);
         TagByName("Cube_interak_pintu_gedung", benda);
-        Prefs.SetInt(Kunci.id_dialog, 34);
+        this.Cerita().Simpan(34);
     }
 
     /// <summary>Brings the trash chore back from the store when the gallery is loaded again.</summary>
@@ -403,7 +400,7 @@ public sealed partial class sc_raycast
         foreach (var item in kumpulan_sampah_di_lantai)
             item.SetActive(!db_nama_sampah.Contains(item.Name, StringComparison.Ordinal));
 
-        if (Prefs.GetInt(Kunci.id_dialog) == 30)
+        if (this.Cerita().Tahap == 30)
         {
             foreach (var debu in kumpulan_debu_di_lantai) debu.SetActive(false);
             foreach (var noda in kumpulan_noda_di_tembok) noda.SetActive(false);

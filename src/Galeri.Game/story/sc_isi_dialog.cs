@@ -198,7 +198,7 @@ public sealed partial class sc_isi_dialog : Behaviour
 
     protected internal override void Start()
     {
-        id_dialog = Prefs.GetInt(Kunci.id_dialog);
+        id_dialog = this.Cerita().Tahap;
         hilangkan_dialog();
         sekali_tekan_space = true;
         Image_bg_task.SetActive(false);
@@ -233,6 +233,9 @@ public sealed partial class sc_isi_dialog : Behaviour
         id_dialog = tahap;
         dialog_ke = 0;
     }
+
+    /// <summary>The skip's jump within the stage held in memory.</summary>
+    public void lompat_ke_baris(int baris) => dialog_ke = baris;
 
     /// <summary>Opens the given stage at its first line.</summary>
     public void buka_tahap(int tahap)
