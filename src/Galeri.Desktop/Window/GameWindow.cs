@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using Galeri.Game.story;
 using Galeri.Desktop.Canvas;
 using Galeri.Desktop.Checks;
@@ -15,7 +16,7 @@ namespace Galeri.Desktop.Window;
 /// <summary>The game in a window: one host, its 3D view, its interface and its input, frame after frame.</summary>
 public static class GameWindow
 {
-    public const string Title = "画廊：清洁工的一天";
+    public static string Title => Captions.Load().Text("window_title");
     public const int Width = 1280;
     public const int Height = 720;
     private const float MaxFrameSeconds = 0.1f;

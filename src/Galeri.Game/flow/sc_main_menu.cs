@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
@@ -269,16 +270,16 @@ public sealed class sc_main_menu : Behaviour
     {
         var bahasa = Prefs.GetInt(Kunci.id_bahasa);
         if (bahasa != 0 && bahasa != 1) return;
-        Text_tombol_new_game.Text = "新游戏";
-        Text_tombol_another_ending.Text = "尝试其他结局";
-        Text_tombol_pilih_bahasa.Text = "Language/Bahasa";
-        Text_tombol_coba_game_lain.Text = "尝试其他游戏";
-        Text_tombol_support_me.Text = "请支持我";
-        Text_tombol_exit_game.Text = "退出游戏";
-        Text_tombol_bahasa_inggris.Text = "English";
-        Text_tombol_bahasa_indonesia.Text = "Indonesian";
-        Text_tombol_bahasa_back.Text = "返回";
-        Text_support_back.Text = "返回";
+        Text_tombol_new_game.Text = Captions.Load().Text("menu_new_game");
+        Text_tombol_another_ending.Text = Captions.Load().Text("menu_another_ending");
+        Text_tombol_pilih_bahasa.Text = Captions.Load().Text("menu_language");
+        Text_tombol_coba_game_lain.Text = Captions.Load().Text("menu_coba_game_lain");
+        Text_tombol_support_me.Text = Captions.Load().Text("menu_support_me");
+        Text_tombol_exit_game.Text = Captions.Load().Text("menu_exit_game");
+        Text_tombol_bahasa_inggris.Text = Captions.Load().Text("menu_english");
+        Text_tombol_bahasa_indonesia.Text = Captions.Load().Text("menu_indonesian");
+        Text_tombol_bahasa_back.Text = Captions.Load().Text("menu_back");
+        Text_support_back.Text = Captions.Load().Text("menu_back");
     }
 
     public void tampilkan_ending_di_main_menu()
@@ -322,11 +323,11 @@ public sealed class sc_main_menu : Behaviour
         ending_3 = EndingLine(3);
         ending_4 = EndingLine(4);
 
-        Text_created_bynya.Text = "加载中...";
-        text_di_sini_ada_4_ending.Text = "这款游戏设计了 4 种不同结局";
-        text_based_true_story.Text = Prefs.GetInt(Kunci.id_bahasa) == 1 ? "改编自真实事件" : "加载中...";
+        Text_created_bynya.Text = Captions.Load().Text("memuat");
+        text_di_sini_ada_4_ending.Text = Captions.Load().Text("intro_4_endings");
+        text_based_true_story.Text = Prefs.GetInt(Kunci.id_bahasa) == 1 ? Captions.Load().Text("intro_true_story") : Captions.Load().Text("memuat");
         text_ending_yg_berhasil_kamu_dapatkan.Text =
-            "你达成的结局 :\n\n" + ending_1 + "\n" + ending_2 + "\n" + ending_3 + "\n" + ending_4;
+            Captions.Load().Text("intro_endings_reached") + ending_1 + "\n" + ending_2 + "\n" + ending_3 + "\n" + ending_4;
 
         if (!sekali)
         {

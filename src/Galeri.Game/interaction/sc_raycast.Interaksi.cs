@@ -3,6 +3,7 @@ using Galeri.Engine.Animation;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
+using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.story;
 
@@ -74,7 +75,7 @@ public sealed partial class sc_raycast
             panjang.Loop = false;
             panjang.Play();
         }
-        munculkan_progressbar(3, "穿着衣服");
+        munculkan_progressbar(3, Captions.Load().Text("progress_baju"));
         TagByName("Cube_deteksi_pintu_kamar_kostan", benda);
     }
 

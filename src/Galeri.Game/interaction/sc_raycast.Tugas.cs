@@ -16,7 +16,7 @@ public sealed partial class sc_raycast
     /// <summary>The talk-to-the-teacher task line (it names the teacher, so it is content).</summary>
     private static string TeksLaporVelkor => Captions.Load().Text("task_lapor_velkor");
 
-    private string TeksSampah => "清理垃圾\n" + jml_sampah + "/" + total_jml_sampah;
+    private string TeksSampah => Captions.Load().Text("task_sampah") + jml_sampah + "/" + total_jml_sampah;
 
     public void setting_start_game()
     {
@@ -145,13 +145,13 @@ public sealed partial class sc_raycast
             GantiMaterial(spray, 0, material_color_palete_utama!);
             if (spray.Transform.ChildCount > 0) GantiMaterial(spray.Transform.GetChild(0).GameObject, 0, material_kanebo!);
             sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-            isi_text_task = "拿起并放置大理石\n" + jml_batu_marmer + "/2";
+            isi_text_task = Captions.Load().Text("task_marmer") + jml_batu_marmer + "/2";
             if (jml_batu_marmer == 0) Banner(isi_text_task);
             rubah_tag_batu_marmer(0);
             return;
         }
         spray.SetActive(false);
-        Banner("用抹布和喷雾清洁污垢\n" + jml_noda_di_tembok + "/10");
+        Banner(Captions.Load().Text("task_tembok_ambil") + jml_noda_di_tembok + "/10");
         semprotan_air_di_tangan?.SetActive(true);
         kanebo_di_tangan_player?.SetActive(true);
         rubah_tag_noda_di_tembok();
@@ -185,7 +185,7 @@ public sealed partial class sc_raycast
             return;
         }
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-        if (text_task is not null) text_task.Text = "拾取并放置大理石块\n" + jml_batu_marmer + "/2";
+        if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer_ambil") + jml_batu_marmer + "/2";
         db_nama_batu_marmer += "," + name;
         Prefs.SetString(Kunci.kumpulan_batu_marmer, db_nama_batu_marmer);
     }
@@ -211,7 +211,7 @@ public sealed partial class sc_raycast
         }
         jml_batu_marmer++;
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-        if (text_task is not null) text_task.Text = "拿起并放置大理石\n" + jml_batu_marmer + "/2";
+        if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer") + jml_batu_marmer + "/2";
         if (jml_batu_marmer != 2) return;
         Banner(TeksLaporVelkor);
         this.Cerita().Simpan(13);
