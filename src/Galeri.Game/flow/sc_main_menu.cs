@@ -100,8 +100,8 @@ public sealed class sc_main_menu : Behaviour
         ending_4 = "4.";
         tampilkan_ending_di_main_menu();
         StartSequence(proses_kasih_musik_main_menu());
-        Text_isi_database.Text = "isi:" + Prefs.GetString(Kunci.sampah_yg_dikumpulin);
-        Text_jumlah_mati.Text = "jml mati: " + Prefs.GetInt(Kunci.jumlah_mati).ToString(CultureInfo.InvariantCulture);
+        Text_isi_database.Text = Captions.Load().Text("dev_isi_database") + Prefs.GetString(Kunci.sampah_yg_dikumpulin);
+        Text_jumlah_mati.Text = Captions.Load().Text("dev_jumlah_mati") + Prefs.GetInt(Kunci.jumlah_mati).ToString(CultureInfo.InvariantCulture);
         if (Panel_rating is not null) Panel_rating.SetActive(RatingPrompt.ShouldShow(Prefs, Runtime.PreviousSceneName));
     }
 
