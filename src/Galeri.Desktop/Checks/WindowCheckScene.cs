@@ -1,6 +1,6 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Galeri.Engine.Audio;
+using Galeri.Engine.Input;
 using Galeri.Engine.Platform;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 

@@ -1,6 +1,5 @@
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Time;
@@ -20,7 +19,7 @@ public sealed class Scene
     private readonly List<Behaviour> _pendingStart = new(256);
     private bool _anyDestroyed;
 
-    internal Scene(GameRuntime runtime, string name)
+    internal Scene(ISceneRuntime runtime, string name)
     {
         Runtime = runtime;
         Name = name;
@@ -34,7 +33,7 @@ public sealed class Scene
     }
 
     public string Name { get; }
-    public GameRuntime Runtime { get; }
+    public ISceneRuntime Runtime { get; }
     public SequenceScheduler Sequences { get; }
     public TimedCalls TimedCalls { get; }
     public PhysicsWorld Physics { get; }
