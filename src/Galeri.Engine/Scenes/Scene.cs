@@ -58,7 +58,7 @@ public sealed class Scene
         return go;
     }
 
-    /// <summary>The first active object with this name, as the conventional engine finds it; null when none.</summary>
+    /// <summary>The first active object with this name, in creation order; null when none.</summary>
     public GameObject? Find(string name)
     {
         foreach (var go in _objects)
