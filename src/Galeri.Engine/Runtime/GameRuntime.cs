@@ -94,16 +94,24 @@ public sealed class GameRuntime : ISceneRuntime
         return true;
     }
 
+    /// <summary>
+    /// Hands the queued pointer events, in order, to the interface of the loaded scene: the start of
+    /// every frame, and a host's click between frames.
+    /// </summary>
+    internal void RoutePointers()
+    {
+        _pointerScratch.Clear();
+        Input.TakePointers(_pointerScratch);
+        Current.Ui.Route(_pointerScratch);
+    }
+
     /// <summary>One frame of the given real length in seconds.</summary>
     public void Step(float realSeconds)
     {
         Time.Advance(realSeconds);
         Input.BeginFrame();
         var scene = Current;
-
-        _pointerScratch.Clear();
-        Input.TakePointers(_pointerScratch);
-        scene.Ui.Route(_pointerScratch);
+        RoutePointers();
 
         scene.RunStarts();
         if (!scene.IsUnloaded) scene.Physics.Step();

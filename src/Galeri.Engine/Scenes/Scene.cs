@@ -196,8 +196,15 @@ public sealed class Scene
 
     internal void Run(Behaviour b, Action action, string what) => RunCallback(b, action, what);
 
-    internal void LogScriptError(Behaviour b, string what, Exception ex) =>
-        Runtime.Log.Error($"{b.GameObject.Name}/{b.GetType().Name} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    /// <summary>Logs a script's failed callback as "object/Script callback: exception" with its stack; the frame goes on.</summary>
+    internal void LogScriptError(Component script, string what, Exception ex) =>
+        LogScriptError($"{script.GameObject.Name}/{script.GetType().Name}", what, ex);
+
+    /// <summary>The same, for a callback that belongs to an object rather than to one of its scripts.</summary>
+    internal void LogScriptError(GameObject owner, string what, Exception ex) => LogScriptError(owner.Name, what, ex);
+
+    private void LogScriptError(string where, string what, Exception ex) =>
+        Runtime.Log.Error($"{where} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
     private void Activate(GameObject go)
     {
