@@ -1,4 +1,5 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Runtime;
 using Galeri.Game.scenes;
 
 [assembly: GameCatalog(typeof(Galeri.Game.GaleriCatalog))]

@@ -1,7 +1,7 @@
 using Galeri.Game.content;
 using System.Numerics;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 

@@ -1,7 +1,7 @@
 using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.Time;
 using Galeri.Game.scenes;
@@ -62,7 +62,7 @@ public static class sc_database
     /// The menu's full reset: delete every key, wait 0.5 s, create the store, wait 0.5 s, reload the
     /// main menu. Run it as a sequence of the menu (or yield it from one).
     /// </summary>
-    public static IEnumerator proses_hapus_data(GameRuntime runtime)
+    public static IEnumerator proses_hapus_data(ISceneRuntime runtime)
     {
         runtime.Prefs.DeleteAll();
         yield return Wait.Seconds(0.5f);
