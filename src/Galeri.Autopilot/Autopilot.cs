@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;

@@ -1,5 +1,6 @@
 using Galeri.Engine.Hosting;
 using Galeri.Game.flow;
+using Galeri.Game.story;
 
 namespace Galeri.Autopilot;
 
@@ -45,10 +46,10 @@ public static class Playthrough
         }
         catch (AutopilotException ex)
         {
-            return new PlaythroughResult(PlaythroughEnd.Lost, host.Prefs.GetInt(Kunci.id_dialog), host.SceneName, ex.Message);
+            return new PlaythroughResult(PlaythroughEnd.Lost, new StoryProgress(host.Prefs).Tahap, host.SceneName, ex.Message);
         }
         var end = host.Prefs.GetInt(key) != 0 ? PlaythroughEnd.EndingReached : PlaythroughEnd.StoryStops;
-        return new PlaythroughResult(end, host.Prefs.GetInt(Kunci.id_dialog), host.SceneName, null);
+        return new PlaythroughResult(end, new StoryProgress(host.Prefs).Tahap, host.SceneName, null);
     }
 
     /// <summary>The endings recorded in the store, as "1,3", or "none".</summary>

@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;
@@ -107,7 +108,7 @@ public static class Routes
 
     public static void ExpectStage(Autopilot pilot, int stage)
     {
-        var stored = pilot.Host.Prefs.GetInt(Kunci.id_dialog);
+        var stored = new StoryProgress(pilot.Host.Prefs).Tahap;
         if (stored != stage) throw pilot.Fail($"expected stage {stage} stored, found {stored}");
     }
 }

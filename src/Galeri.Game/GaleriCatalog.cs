@@ -1,4 +1,5 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Runtime;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 
 namespace Galeri.Desktop.Input;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Galeri.Engine.Audio;
+using Galeri.Engine.Input;
 using Galeri.Engine.Platform;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 
@@ -88,16 +90,18 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Presses and releases pointer 0 at the centre of a visible interface element, if it is the
-    /// topmost one there. The handlers run before this returns.
+    /// topmost one there. The press and release join the input queue behind anything already in it
+    /// and the queue is handed to the interface as a frame would, so the handlers run before this
+    /// returns.
     /// </summary>
     public bool Click(string name)
     {
         var go = Find(name);
         if (go is null) return false;
-        var ui = Runtime.Current.Ui;
-        if (!ui.TryGetClickPoint(go, out var point)) return false;
-        ui.Dispatch(new PointerEvent(PointerPhase.Down, 0, point));
-        ui.Dispatch(new PointerEvent(PointerPhase.Up, 0, point));
+        if (!Runtime.Current.Ui.TryGetClickPoint(go, out var point)) return false;
+        Runtime.Input.Pointer(PointerPhase.Down, 0, point);
+        Runtime.Input.Pointer(PointerPhase.Up, 0, point);
+        Runtime.RoutePointers();
         return true;
     }
 

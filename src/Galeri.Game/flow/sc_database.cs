@@ -1,6 +1,7 @@
+using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.Time;
 using Galeri.Game.scenes;
@@ -26,7 +27,7 @@ public static class sc_database
         if (prefs.GetString(Kunci.id_player) != "") return;
         prefs.SetString(Kunci.id_player, "asd");
         prefs.SetInt(Kunci.id_bahasa, 0);
-        prefs.SetInt(Kunci.id_dialog, 0);
+        new StoryProgress(prefs).Simpan(0);
         prefs.SetInt(Kunci.sudah_tamat, 0);
         prefs.SetInt(Kunci.sudah_rating, 0);
         prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
@@ -45,7 +46,7 @@ public static class sc_database
     public static void database_new_play(IPreferences prefs)
     {
         prefs.SetInt(Kunci.skip_gergaji, 0);
-        prefs.SetInt(Kunci.id_dialog, 0);
+        new StoryProgress(prefs).Simpan(0);
         prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
         prefs.SetString(Kunci.kumpulan_batu_marmer, "");
     }
@@ -61,7 +62,7 @@ public static class sc_database
     /// The menu's full reset: delete every key, wait 0.5 s, create the store, wait 0.5 s, reload the
     /// main menu. Run it as a sequence of the menu (or yield it from one).
     /// </summary>
-    public static IEnumerator proses_hapus_data(GameRuntime runtime)
+    public static IEnumerator proses_hapus_data(ISceneRuntime runtime)
     {
         runtime.Prefs.DeleteAll();
         yield return Wait.Seconds(0.5f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Galeri.Desktop.Input;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using static Galeri.Desktop.Input.KeyboardControls;
 
 namespace Galeri.Desktop.Tests.Input;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Galeri.Desktop.Input;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 
@@ -242,6 +242,34 @@ public sealed class PointerRoutingTests
         var error = Assert.Single(f.Host.Errors);
         Assert.StartsWith("pad/Thrower OnPointerDown: InvalidOperationException: boom", error.Message, StringComparison.Ordinal);
         Assert.Equal(["pad.down#0@10,10", "pad.up#0@10,10 from pad"], calls);
+    }
+
+    [Fact]
+    public void A_host_click_joins_the_input_queue_behind_the_events_already_in_it_and_runs_before_it_returns()
+    {
+        var calls = new List<string>();
+        using var f = UiFixture.Build(s =>
+        {
+            var canvas = s.CreateCanvas("canvas").GameObject;
+            Probe(UiFixture.Panel(s, "stick", canvas, 0, 0, 300, 300), calls);
+            Probe(UiFixture.Panel(s, "ok", canvas, 500, 0, 100, 100), calls);
+        });
+
+        // A finger already on the stick, as the window queues it between two frames.
+        f.Host.Pointer(PointerPhase.Down, 7, new Vector2(150, 150));
+        f.Host.Pointer(PointerPhase.Move, 7, new Vector2(160, 150));
+        Assert.True(f.Host.Click("ok"));
+
+        Assert.Equal(
+        [
+            "stick.down#7@150,150",
+            "stick.drag#7@160,150 d10,0",
+            "ok.down#0@550,50",
+            "ok.up#0@550,50 from ok",
+        ], calls);
+        Assert.Empty(f.Host.Input.PendingPointers);
+        f.Host.RunFrames(1);
+        Assert.Equal(4, calls.Count);
     }
 
     /// <summary>A canvas holding one probed 300 x 300 panel, "stick", at the top left.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.UI;

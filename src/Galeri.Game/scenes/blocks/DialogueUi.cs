@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
@@ -20,12 +21,12 @@ public sealed class DialogueUi
     public const int GameOverOrder = 60;
 
     // Captions of the controls (scene text, like a button's label in an editor).
-    public const string NextCaption = "继续 ›";
-    public const string NextDesktopCaption = "按空格键继续";
-    public const string SkipCaption = "跳过";
-    public const string SkippedCaption = "已跳过";
-    public const string BackToMenuCaption = "返回主菜单";
-    public const string BackToMenuDesktopCaption = "按空格键返回主菜单";
+    public static string NextCaption => Captions.Load().Text("dialog_next");
+    public static string NextDesktopCaption => Captions.Load().Text("hint_space_continue");
+    public static string SkipCaption => Captions.Load().Text("dialog_skip");
+    public static string SkippedCaption => Captions.Load().Text("dialog_skipped");
+    public static string BackToMenuCaption => Captions.Load().Text("game_over_back");
+    public static string BackToMenuDesktopCaption => Captions.Load().Text("game_over_back_desktop");
 
     public static readonly Color PanelColor = new(0.035f, 0.035f, 0.05f, 0.86f);
     public static readonly Color NameColor = new(1f, 0.85f, 0.55f);

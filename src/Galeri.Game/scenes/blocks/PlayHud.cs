@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
@@ -114,14 +115,14 @@ public sealed class PlayHud
         knob.AddImage(new Color(1, 1, 1, 0.7f), HudTextures.Disc);
         Joystick = analog.AddComponent<sc_JoyStick>();
 
-        Button_run = RoundButton(scene, "Button_run", panel_tombol_mobile, new Vector2(-290, -40), 130, "跑", 40);
+        Button_run = RoundButton(scene, "Button_run", panel_tombol_mobile, new Vector2(-290, -40), 130, Captions.Load().Text("hud_run"), 40);
         RunHold = Button_run.AddComponent<TombolTahan>();
 
         button_interak = RoundButton(scene, "button_interak", panel_tombol_mobile, new Vector2(-60, -150), 180, "", 44);
         text_e_to_intract = button_interak.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         text_e_to_intract.GameObject.Name = "text_e_to_intract";
 
-        Button_tembak = RoundButton(scene, "Button_tembak", panel_tombol_mobile, new Vector2(-60, -380), 150, "开枪", 36);
+        Button_tembak = RoundButton(scene, "Button_tembak", panel_tombol_mobile, new Vector2(-60, -380), 150, Captions.Load().Text("hud_fire"), 36);
         Button_tembak.SetActive(false);
 
         crosshair = scene.CreateUi("crosshair", root);
@@ -201,7 +202,7 @@ public sealed class PlayHud
         Button_next_meanwhile = scene.CreateUi("Button_next_meanwhile", Panel_meanwhile);
         Button_next_meanwhile.Rect().At(UiAnchor.BottomRight, new Vector2(-120, -40), new Vector2(200, 64));
         Button_next_meanwhile.AddButton(Pale);
-        Caption(scene, "Text_next_meanwhile", Button_next_meanwhile, "下一步", 30, Ink);
+        Caption(scene, "Text_next_meanwhile", Button_next_meanwhile, Captions.Load().Text("hud_next_meanwhile"), 30, Ink);
         Image_next_meanwhile.SetActive(false);
         Button_next_meanwhile.SetActive(false);
     }
@@ -211,8 +212,8 @@ public sealed class PlayHud
         var canvas = scene.CreateCanvas("Canvas_pause", UrutanPause);
         panel_pause = MenuUi.Cover(scene, "panel_pause", canvas.GameObject, new Color(0, 0, 0, 0.72f));
         var box = MenuUi.Panel(scene, "bg_panel_pause", panel_pause, UiAnchor.Center, Vector2.Zero, new Vector2(620, 520));
-        MenuUi.Text(scene, "Text_judul_pause", box, UiAnchor.Top, new Vector2(0, 24), new Vector2(560, 60), "暂停", 44);
-        MenuUi.Text(scene, "Text_sensitivity", box, UiAnchor.Top, new Vector2(0, 100), new Vector2(560, 40), "视角灵敏度", 28);
+        MenuUi.Text(scene, "Text_judul_pause", box, UiAnchor.Top, new Vector2(0, 24), new Vector2(560, 60), Captions.Load().Text("pause_title"), 44);
+        MenuUi.Text(scene, "Text_sensitivity", box, UiAnchor.Top, new Vector2(0, 100), new Vector2(560, 40), Captions.Load().Text("pause_sensitivity"), 28);
 
         var track = scene.CreateUi("slider_sensitivity", box);
         track.Rect().At(UiAnchor.Top, new Vector2(0, 160), new Vector2(440, 36));
@@ -221,13 +222,13 @@ public sealed class PlayHud
         slider.MaxValue = 1;
 
         Button_reset_sensitivity = MenuUi.Button(scene, "Button_reset_sensitivity", box, UiAnchor.Top, new Vector2(0, 220),
-            new Vector2(240, 56), "Text_reset_sensitivity", "重置", static () => { }, 28).Button;
+            new Vector2(240, 56), "Text_reset_sensitivity", Captions.Load().Text("pause_reset"), static () => { }, 28).Button;
         Button_back_pause_menu = MenuUi.Button(scene, "Button_back_pause_menu", box, UiAnchor.Top, new Vector2(0, 300),
-            new Vector2(360, 60), "Text_back_pause_menu", "继续", static () => { }, 30).Button;
+            new Vector2(360, 60), "Text_back_pause_menu", Captions.Load().Text("pause_resume"), static () => { }, 30).Button;
         Button_balik_ke_main_menu = MenuUi.Button(scene, "Button_balik_ke_main_menu", box, UiAnchor.Top, new Vector2(0, 374),
-            new Vector2(360, 60), "Text_balik_ke_main_menu", "主菜单", static () => { }, 30).Button;
+            new Vector2(360, 60), "Text_balik_ke_main_menu", Captions.Load().Text("pause_main_menu"), static () => { }, 30).Button;
         Button_exit_game = MenuUi.Button(scene, "Button_exit_game", box, UiAnchor.Top, new Vector2(0, 448),
-            new Vector2(360, 56), "Text_exit_game", "退出游戏", static () => { }, 28).Button;
+            new Vector2(360, 56), "Text_exit_game", Captions.Load().Text("menu_exit_game"), static () => { }, 28).Button;
         // The builder's placeholder listeners are dropped; Bind gives the real ones.
         Button_reset_sensitivity.RemoveAllListeners();
         Button_back_pause_menu.RemoveAllListeners();
