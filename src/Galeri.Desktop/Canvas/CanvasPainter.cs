@@ -189,7 +189,7 @@ public sealed class CanvasPainter : IDisposable
     private void DrawLabel(Label label, RectangleF rect, Vector2 scale)
     {
         var entry = LayoutLabel(label, rect, scale);
-        if (entry is not null) DrawGlyphs(entry.Layout, rect.X, rect.Y, label.Color);
+        if (entry is not null) DrawGlyphs(entry.Layout, rect.X, rect.Y, label.Color, label.VisibleCharacters);
     }
 
     private TextEntry? LayoutLabel(Label label, RectangleF rect, Vector2 scale)
@@ -257,7 +257,7 @@ public sealed class CanvasPainter : IDisposable
                 extra.Layout.Build(extra.Runs, px, label?.Bold ?? false, box, align, false, 1f, _font, textScale.Y);
                 extra.Remember(0, shown, box, px, textScale.Y, _font.Generation, align, false, label?.Bold ?? false, 1f);
             }
-            DrawGlyphs(extra.Layout, textRect.X, textRect.Y, shownColor);
+            DrawGlyphs(extra.Layout, textRect.X, textRect.Y, shownColor, -1);
             if (field.Text.Length > 0) caretLayout = extra.Layout;
         }
         if (!field.CaretVisible) return;
@@ -283,12 +283,14 @@ public sealed class CanvasPainter : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(textRect.X + cx, textRect.Y + cy + ch * 0.1f, width, ch * 0.8f), Paint.ToRaylib(color));
     }
 
-    private void DrawGlyphs(TextLayout layout, float x, float y, EColor baseColor)
+    private void DrawGlyphs(TextLayout layout, float x, float y, EColor baseColor, int visible)
     {
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
+            // A typewriter shows the laid-out text from the start; the glyphs are in text order.
+            if (visible >= 0 && g.Index >= visible) break;
             var color = g.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor;
             if (color.A <= 0) continue;
             var tint = Paint.ToRaylib(color);

@@ -220,7 +220,8 @@ public sealed partial class sc_isi_dialog : Behaviour
         if (timer > 0f) return;
         timer += time_perkata;
         jumlah_kata++;
-        text_dialog.Text = textToWrite[..jumlah_kata];
+        // The whole line is on the label already; showing one more character lays nothing out again.
+        text_dialog.VisibleCharacters = jumlah_kata;
         if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
@@ -295,7 +296,8 @@ public sealed partial class sc_isi_dialog : Behaviour
     public void ketik_per_kata(string textnya, float durasi_perkatanya)
     {
         terapkan_gaya_pembicara();
-        text_dialog.Text = "";
+        text_dialog.Text = textnya;
+        text_dialog.VisibleCharacters = 0;
         text_nama_orang.Text = nama_orang;
         textToWrite = textnya;
         time_perkata = durasi_perkatanya;
