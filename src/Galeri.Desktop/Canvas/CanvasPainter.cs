@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using System.Text;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
@@ -34,7 +33,7 @@ public sealed class CanvasPainter : IDisposable
     public CanvasPainter(string fontPath, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _font = new FontAtlas(fontPath, log, StartCharacters());
+        _font = new FontAtlas(fontPath, log, AtlasCharacters.All);
     }
 
     /// <summary>How many characters the font atlas holds now.</summary>
@@ -55,8 +54,8 @@ public sealed class CanvasPainter : IDisposable
         _toWindow = new Vector2(screen.X > 0 ? windowWidth / screen.X : 1, screen.Y > 0 ? windowHeight / screen.Y : 1);
 
         var canvases = ui.Canvases;
-        // Every text of the scene, shown or not, reaches the font before anything is drawn, so a
-        // new character costs one rebuild instead of a frame of question marks.
+        // Every text of the scene, shown or not, is checked against the atlas before anything is
+        // drawn; a character it lacks starts a larger atlas off the frame (and shows as '?' meanwhile).
         for (var c = 0; c < canvases.Count; c++) GatherCharacters(canvases[c].DrawOrder);
         _font.LoadPending();
 
@@ -77,25 +76,6 @@ public sealed class CanvasPainter : IDisposable
     {
         _textures.Dispose();
         _font.Dispose();
-    }
-
-    /// <summary>ASCII, common punctuation, CJK punctuation, full-width forms and every character of the game's content files.</summary>
-    internal static IEnumerable<int> StartCharacters()
-    {
-        for (var cp = 0x20; cp < 0x7F; cp++) yield return cp;
-        for (var cp = 0x2010; cp <= 0x203A; cp++) yield return cp;
-        for (var cp = 0x3000; cp <= 0x301F; cp++) yield return cp;
-        for (var cp = 0xFF00; cp <= 0xFFEF; cp++) yield return cp;
-        var game = typeof(Galeri.Game.GaleriCatalog).Assembly;
-        foreach (var name in game.GetManifestResourceNames())
-        {
-            if (!name.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase)) continue;
-            using var stream = game.GetManifestResourceStream(name);
-            if (stream is null) continue;
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            var text = reader.ReadToEnd();
-            foreach (var rune in text.EnumerateRunes()) yield return rune.Value;
-        }
     }
 
     private void GatherCharacters(IReadOnlyList<UiRect> list)
