@@ -3,6 +3,7 @@ using Galeri.Engine.Rendering;
 using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
+using Galeri.Game;
 
 namespace Galeri.Desktop.Checks;
 
@@ -15,7 +16,7 @@ public static class WindowCheckScene
     public const string Name = "window-check";
     public const string ClickedLine = "button clicked";
     public const string NextLine = "next clicked";
-    public const string NextButton = "Button_next_dialog";
+    public const string NextButton = Controls.Button_next_dialog;
     public const string LabelText = "测试文字";
 
     // Window pixels at the reference 1280 x 720 size.

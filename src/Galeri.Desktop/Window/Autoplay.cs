@@ -2,7 +2,7 @@ using Galeri.Autopilot;
 using Galeri.Desktop.Canvas;
 using Galeri.Desktop.Rendering;
 using Galeri.Engine.Hosting;
-using Galeri.Game.flow;
+using Galeri.Game;
 using Raylib_cs;
 
 namespace Galeri.Desktop.Window;
