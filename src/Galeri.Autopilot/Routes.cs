@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game;
@@ -42,6 +43,9 @@ public static class Routes
         ("into the gallery", IntoTheGallery),
         ("the sweeping task", SweepingTask),
     ];
+
+    /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) => FirstDay;
 
     /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
     public static Autopilot NewGame(IPreferences? prefs = null)
@@ -105,7 +109,7 @@ public static class Routes
 
     public static void ExpectStage(Autopilot pilot, int stage)
     {
-        var stored = pilot.Host.Prefs.GetInt(Kunci.id_dialog);
+        var stored = new StoryProgress(pilot.Host.Prefs).Tahap;
         if (stored != stage) throw pilot.Fail($"expected stage {stage} stored, found {stored}");
     }
 }

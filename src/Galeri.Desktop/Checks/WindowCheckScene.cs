@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Runtime;
@@ -17,7 +18,7 @@ public static class WindowCheckScene
     public const string ClickedLine = "button clicked";
     public const string NextLine = "next clicked";
     public const string NextButton = Controls.Button_next_dialog;
-    public const string LabelText = "测试文字";
+    public static string LabelText => Captions.Load().Text("check_label");
 
     // Window pixels at the reference 1280 x 720 size.
     public static readonly Vector2 LabelTopLeft = new(20, 20);

@@ -1,3 +1,4 @@
+using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
 using Galeri.Engine.Scenes;
@@ -26,7 +27,7 @@ public static class sc_database
         if (prefs.GetString(Kunci.id_player) != "") return;
         prefs.SetString(Kunci.id_player, "asd");
         prefs.SetInt(Kunci.id_bahasa, 0);
-        prefs.SetInt(Kunci.id_dialog, 0);
+        new StoryProgress(prefs).Simpan(0);
         prefs.SetInt(Kunci.sudah_tamat, 0);
         prefs.SetInt(Kunci.sudah_rating, 0);
         prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
@@ -45,7 +46,7 @@ public static class sc_database
     public static void database_new_play(IPreferences prefs)
     {
         prefs.SetInt(Kunci.skip_gergaji, 0);
-        prefs.SetInt(Kunci.id_dialog, 0);
+        new StoryProgress(prefs).Simpan(0);
         prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
         prefs.SetString(Kunci.kumpulan_batu_marmer, "");
     }

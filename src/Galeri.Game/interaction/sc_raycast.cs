@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
@@ -241,7 +242,7 @@ public sealed partial class sc_raycast : Behaviour
             _diagnosedDebounce = sekali_aksi;
             nama_interaksinya.Text = aimed.Name + ",tag:" + aimed.Tag + ",sekali_aksi:" + (sekali_aksi ? "True" : "False");
         }
-        if (text_e_to_intract is not null) text_e_to_intract.Text = "交互";
+        if (text_e_to_intract is not null) text_e_to_intract.Text = Captions.Load().Text("prompt_interaksi");
         button_interak?.SetActive(true);
     }
 

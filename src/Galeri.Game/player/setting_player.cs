@@ -149,7 +149,7 @@ public sealed class setting_player : Behaviour
     {
         foreach (var panah in arah_panah) panah.SetActive(false);
 
-        switch (Prefs.GetInt(Kunci.id_dialog))
+        switch (this.Cerita().Tahap)
         {
             case 0:
                 if (!AnyEndingReached())
@@ -351,7 +351,7 @@ public sealed class setting_player : Behaviour
 
     public void fungsi_tombol_next_meanwhile()
     {
-        switch (Prefs.GetInt(Kunci.id_dialog))
+        switch (this.Cerita().Tahap)
         {
             case 39:
                 sc_Skenario_Camera_Cutscene?.animasi_panel_hitam_singkat(5);

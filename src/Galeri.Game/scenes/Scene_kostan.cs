@@ -324,7 +324,7 @@ public static class Scene_kostan
 
         TriggerVolume.WhenPlayerEnters(scene, "Cube_gumam_pagi", new Vector3(0f, 1f, -1.3f), new Vector3(1f, 2f, 2f), () =>
         {
-            if (scene.Runtime.Prefs.GetInt(Kunci.id_dialog) != 0) return;
+            if (new StoryProgress(scene.Runtime.Prefs).Tahap != 0) return;
             driver.munculkan_dialognya();
             driver.isi_dialognya();
             // Nobody has to know the box can be tapped: the sigh moves on to the bill by itself.

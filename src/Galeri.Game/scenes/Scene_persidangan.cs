@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using Galeri.Engine.Scenes;
 using Galeri.Game.scenes.blocks;
 
@@ -6,5 +7,5 @@ namespace Galeri.Game.scenes;
 /// <summary>The scene "Scene_persidangan". (Its place is built with the Part of the story that plays there.)</summary>
 public static class Scene_persidangan
 {
-    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "审判");
+    public static void Build(Scene scene) => PlaceholderScene.Build(scene, Captions.Load().Text("tempat_Scene_persidangan"));
 }

@@ -90,7 +90,7 @@ public sealed partial class sc_isi_dialog
         sc_Gerakan_Si_Janitor?.ganti_animasi_janitornya(0);
         yield return Wait.Seconds(1f);
         sc_Gerakan_Si_Janitor?.taroh_pistol();
-        Prefs.SetInt(Kunci.id_dialog, 120);
+        this.Cerita().Simpan(120);
         yield return Wait.Seconds(1f);
         inter_Admob.ShowInterstitialAd();
         yield return Wait.Seconds(1f);
@@ -433,7 +433,7 @@ public sealed partial class sc_isi_dialog
         ADManager.Instance(Scene).ShowYS();
         anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 4);
         yield return Wait.Seconds(1f);
-        var stage = Prefs.GetInt(Kunci.id_dialog);
+        var stage = this.Cerita().Tahap;
         if (!SceneTables.TryDialogScene(stage, out var nama_scene, out var iklan)) yield break;
         catat("ganti_scene " + stage);
         if (iklan)
@@ -469,7 +469,7 @@ public sealed partial class sc_isi_dialog
         setting_Player.munculkan_Panel_meanwhile(id);
     }
 
-    internal void simpan_stage(int stage) => Prefs.SetInt(Kunci.id_dialog, stage);
+    internal void simpan_stage(int stage) => this.Cerita().Simpan(stage);
 
     internal void mulai_ganti_scene() => StartSequence(proses_ganti_scene());
 

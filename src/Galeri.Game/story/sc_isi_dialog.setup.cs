@@ -10,7 +10,7 @@ public sealed partial class sc_isi_dialog
 {
     public void setting_start_game()
     {
-        switch (Prefs.GetInt(Kunci.id_dialog))
+        switch (this.Cerita().Tahap)
         {
             case 3:
                 tag(tempat_sampah, Tags.Untagged);
