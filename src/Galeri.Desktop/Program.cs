@@ -20,6 +20,7 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options is { NoWindow: true, Autoplay: { } ending }) return Autoplay.RunHeadless(ending, options.PrefsPath);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
