@@ -55,7 +55,7 @@ public static class Scene_gamenya
 
         // He waits standing at the end of his desk, facing the door; his seat is a marker the story places him at.
         var (velkor, velkorScript) = Cast.Velkor(scene, teacher.Seat.Transform.Position, 180f);
-        velkor.Animator.SetInteger("aksi", 1);
+        velkor.Animator.SetInteger(AnimatorParameters.aksi, 1);
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(0, 0, -9f), 0f);
         var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
         Markers(scene);
