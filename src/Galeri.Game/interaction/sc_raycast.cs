@@ -324,7 +324,7 @@ public sealed partial class sc_raycast : Behaviour
         if (go is not null) go.Tag = tag;
     }
 
-    private void TagByName(string name, string tag) => Tag(Scene.Find(name), tag);
+    internal void TagByName(string name, string tag) => Tag(Scene.Find(name), tag);
 
     private static void Solid(GameObject go)
     {
