@@ -6,7 +6,6 @@ using Galeri.Desktop.Rendering;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Storage;
-using Galeri.Game;
 using Raylib_cs;
 
 namespace Galeri.Desktop.Window;
