@@ -1,5 +1,5 @@
 using Galeri.Engine.Hosting;
-using Galeri.Game.flow;
+using Galeri.Game;
 using Galeri.Game.story;
 
 namespace Galeri.Autopilot;

@@ -1,6 +1,7 @@
 using Galeri.Game.story;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
+using Galeri.Game;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 
@@ -25,8 +26,8 @@ public static class Routes
         host.LoadScene(SceneNames.splash_screen);
         var pilot = new Autopilot(host);
         pilot.WaitForScene(SceneNames.scene_main_menu, 10);
-        pilot.Tap("Button_new_game");
-        for (var page = 0; page < 3; page++) pilot.Tap("Button_next_main_menu");
+        pilot.Tap(Controls.Button_new_game);
+        for (var page = 0; page < 3; page++) pilot.Tap(Controls.Button_next_main_menu);
         pilot.WaitForScene(SceneNames.Scene_kostan, 5);
         return pilot;
     }

@@ -43,6 +43,33 @@ public sealed class GameHost : IDisposable
     public static GameHost Create(IPreferences prefs, IPlatform? platform, IAudioBackend? audio, IGameCatalog? catalog = null) =>
         new(new GameRuntime(prefs, platform, audio), catalog ?? FindGameCatalog());
 
+    /// <summary>
+    /// A headless host with the game's scene of that name loaded on the store given (a fresh one
+    /// if none); no frame has run yet.
+    /// </summary>
+    public static GameHost ForScene(string scene, IPreferences? prefs = null)
+    {
+        var host = CreateHeadless(prefs ?? new MemoryPreferences());
+        if (host.LoadScene(scene)) return host;
+        var why = string.Join("\n", host.Errors.Select(e => e.Message));
+        host.Dispose();
+        throw new ArgumentException($"Scene '{scene}' could not be loaded: {why}", nameof(scene));
+    }
+
+    /// <summary>
+    /// A headless host with one scene made by <paramref name="build"/>, loaded under
+    /// <paramref name="name"/>; no frame has run yet. The scenes of <paramref name="catalog"/>, when
+    /// one is given, stand beside it, so the built scene can change to them.
+    /// </summary>
+    public static GameHost ForScene(Action<Scene> build, string name = "test", IPreferences? prefs = null,
+        IGameCatalog? catalog = null, IAudioBackend? audio = null)
+    {
+        var host = new GameHost(new GameRuntime(prefs ?? new MemoryPreferences(), null, audio), catalog);
+        host.Runtime.Scenes.Register(name, build);
+        host.LoadScene(name);
+        return host;
+    }
+
     /// <summary>The catalog named by the Galeri.Game assembly, when it can be loaded.</summary>
     public static IGameCatalog? FindGameCatalog()
     {

@@ -18,47 +18,32 @@ public sealed partial class sc_raycast
 
     private string TeksSampah => Captions.Load().Text("task_sampah") + jml_sampah + "/" + total_jml_sampah;
 
-    public void setting_start_game()
+    public void setting_start_game() => TataPanggung.Untuk(this.Cerita().Tahap)?.Raycast?.Invoke(this);
+
+    /// <summary>The morning's chores start from nothing: empty hands, the broom not yet to be taken, no marble placed, no trash.</summary>
+    internal void siapkan_tugas_pagi()
     {
-        switch (this.Cerita().Tahap)
-        {
-            case 3 or 27:
-                tong_sampah_di_tangan_player?.SetActive(false);
-                break;
-            case 4:
-                hidung_velkor_sampah?.SetActive(false);
-                kepala_patung_hancur?.SetActive(false);
-                batu_patung_hancur?.SetActive(false);
-                sapu_di_tangan?.SetActive(false);
-                semprotan_air_di_tangan?.SetActive(false);
-                kanebo_di_tangan_player?.SetActive(false);
-                batunya_marmer_di_tangan?.SetActive(false);
-                tong_sampah_di_tangan_player?.SetActive(false);
-                lok_tong_sampah?.SetActive(false);
-                Tag(sapu, Untagged);
-                Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
-                Prefs.SetInt(Kunci.jumlah_sampah, 0);
-                db_nama_batu_marmer = "";
-                break;
-            case 30:
-                load_kumpulan_sampah();
-                break;
-            case 34:
-                pulihkan_galeri_setelah_tong_dibuang();
-                break;
-            case 35:
-                TagByName("elektrik_bill", Untagged);
-                TagByName("komputer", Untagged);
-                break;
-            case 41:
-                patung_hitam?.SetActive(true);
-                patung_2D?.SetActive(false);
-                foreach (var lampu in kumpulan_lampu) GantiMaterial(lampu, 0, material_lampu_mati!);
-                break;
-            case 52:
-                bg_progressbar?.SetActive(false);
-                break;
-        }
+        hidung_velkor_sampah?.SetActive(false);
+        kepala_patung_hancur?.SetActive(false);
+        batu_patung_hancur?.SetActive(false);
+        sapu_di_tangan?.SetActive(false);
+        semprotan_air_di_tangan?.SetActive(false);
+        kanebo_di_tangan_player?.SetActive(false);
+        batunya_marmer_di_tangan?.SetActive(false);
+        tong_sampah_di_tangan_player?.SetActive(false);
+        lok_tong_sampah?.SetActive(false);
+        Tag(sapu, Untagged);
+        Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
+        Prefs.SetInt(Kunci.jumlah_sampah, 0);
+        db_nama_batu_marmer = "";
+    }
+
+    /// <summary>The gallery at night: the black statue instead of the flat one, every lamp off.</summary>
+    internal void gelapkan_galeri()
+    {
+        patung_hitam?.SetActive(true);
+        patung_2D?.SetActive(false);
+        foreach (var lampu in kumpulan_lampu) GantiMaterial(lampu, 0, material_lampu_mati!);
     }
 
     public void rubah_tag_sampah_di_lantai(int id)
@@ -230,7 +215,7 @@ public sealed partial class sc_raycast
             Play(suara_taruh_tong);
             GantiMaterial(tong_sampah!, 0, material_color_palete_utama!);
             Banner(TeksLaporVelkor);
-            anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+            anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
             Tag(velkor, benda);
             return;
         }
@@ -329,9 +314,9 @@ public sealed partial class sc_raycast
 
     public IEnumerator proses_memasukkan_sampah()
     {
-        anim_cc_tong_sampah?.SetInteger("aksi", 1);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.35f);
-        anim_cc_tong_sampah?.SetInteger("aksi", 0);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 0);
     }
 
     public IEnumerator proses_tong_penuh()
@@ -378,12 +363,12 @@ public sealed partial class sc_raycast
     public IEnumerator proses_membuang_sampah_dari_tong()
     {
         Panel_hitam_animasi?.SetActive(true);
-        anim_cc_hitam_animasi?.SetInteger("aksi", 3);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 3);
         yield return Wait.Seconds(0.25f);
         Play(suara_buang_sampah_di_luar);
         yield return Wait.Seconds(3f);
         Banner(Captions.Load().Text("task_tong_kembali"));
-        anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
         TagByName("Cube_interak_pintu_gedung", benda);
         this.Cerita().Simpan(34);
     }
@@ -419,7 +404,7 @@ public sealed partial class sc_raycast
         rubah_tag_sampah_di_lantai(1);
     }
 
-    private void pulihkan_galeri_setelah_tong_dibuang()
+    internal void pulihkan_galeri_setelah_tong_dibuang()
     {
         db_nama_batu_marmer = Prefs.GetString(Kunci.kumpulan_batu_marmer);
         foreach (var item in kumpulan_sampah_di_lantai) item.SetActive(false);

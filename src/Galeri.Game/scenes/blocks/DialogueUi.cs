@@ -132,7 +132,7 @@ public sealed class DialogueUi
     private void BuildDialogue(Scene scene)
     {
         Canvas = scene.CreateCanvas("Canvas_dialog", DialogueOrder);
-        Panel_dialog = scene.CreateUi("Panel_dialog", Canvas.GameObject);
+        Panel_dialog = scene.CreateUi(Controls.Panel_dialog, Canvas.GameObject);
         Panel_dialog.Rect().StretchBottom(196, bottom: 16, left: 120, right: 120);
         Panel_dialog.AddImage(PanelColor);
         var edge = scene.CreateUi("garis_panel_dialog", Panel_dialog);
@@ -149,7 +149,7 @@ public sealed class DialogueUi
         text_dialog = text.AddLabel("", 30, TextAlign.TopLeft, TextColor);
         text_dialog.LineSpacing = 1.15f;
 
-        var (next, _) = MenuUi.Button(scene, "Button_next_dialog", Panel_dialog, UiAnchor.BottomRight, new Vector2(-18, -16),
+        var (next, _) = MenuUi.Button(scene, Controls.Button_next_dialog, Panel_dialog, UiAnchor.BottomRight, new Vector2(-18, -16),
             new Vector2(132, 58), "Text_tombol_next_dialog", NextCaption, static () => { }, 28);
         Button_next_dialog = next;
         next.RemoveAllListeners();
@@ -248,7 +248,7 @@ public sealed class DialogueUi
             new Vector2(900, 90), "", 56, TextAlign.MiddleCenter, NameColor);
         Text_ket_game_over = MenuUi.Text(scene, "Text_ket_game_over", panel_game_over, UiAnchor.Center, new Vector2(0, -20),
             new Vector2(900, 70), "", 34, TextAlign.MiddleCenter, TextColor);
-        var (back, _) = MenuUi.Button(scene, "Button_next_to_main_menu_game_over", panel_game_over, UiAnchor.Center, new Vector2(0, 110),
+        var (back, _) = MenuUi.Button(scene, Controls.Button_next_to_main_menu_game_over, panel_game_over, UiAnchor.Center, new Vector2(0, 110),
             new Vector2(300, 70), "Text_tombol_main_menu_game_over", BackToMenuCaption, static () => { }, 30);
         back.RemoveAllListeners();
         Button_next_to_main_menu_game_over = back;

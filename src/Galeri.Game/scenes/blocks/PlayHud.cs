@@ -102,12 +102,12 @@ public sealed class PlayHud
         panel_tombol_mobile.Rect().Stretch();
 
         // First in drawing order, so every button drawn after it takes its own presses.
-        TouchScreen = scene.CreateUi("TouchScreen", panel_tombol_mobile);
+        TouchScreen = scene.CreateUi(Controls.TouchScreen, panel_tombol_mobile);
         TouchScreen.Rect().Stretch();
         TouchScreen.AddImage(Color.Clear);
         TouchField = TouchScreen.AddComponent<FixedTouchField>();
 
-        analog = scene.CreateUi("analog", panel_tombol_mobile);
+        analog = scene.CreateUi(Controls.analog, panel_tombol_mobile);
         analog.Rect().Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(200, -200), new Vector2(250, 250));
         analog.AddImage(new Color(1, 1, 1, 0.35f), HudTextures.Ring);
         var knob = scene.CreateUi("knob_analog", analog);
@@ -115,10 +115,10 @@ public sealed class PlayHud
         knob.AddImage(new Color(1, 1, 1, 0.7f), HudTextures.Disc);
         Joystick = analog.AddComponent<sc_JoyStick>();
 
-        Button_run = RoundButton(scene, "Button_run", panel_tombol_mobile, new Vector2(-290, -40), 130, Captions.Load().Text("hud_run"), 40);
+        Button_run = RoundButton(scene, Controls.Button_run, panel_tombol_mobile, new Vector2(-290, -40), 130, Captions.Load().Text("hud_run"), 40);
         RunHold = Button_run.AddComponent<TombolTahan>();
 
-        button_interak = RoundButton(scene, "button_interak", panel_tombol_mobile, new Vector2(-60, -150), 180, "", 44);
+        button_interak = RoundButton(scene, Controls.button_interak, panel_tombol_mobile, new Vector2(-60, -150), 180, "", 44);
         text_e_to_intract = button_interak.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         text_e_to_intract.GameObject.Name = "text_e_to_intract";
 
@@ -130,7 +130,7 @@ public sealed class PlayHud
         crosshair.AddImage(new Color(1, 1, 1, 0.85f), HudTextures.Disc).RaycastTarget = false;
 
         var pauseCanvas = scene.CreateCanvas("Canvas_tombol_pause", UrutanTombolPause);
-        Button_pause_mobile = scene.CreateUi("Button_pause_mobile", pauseCanvas.GameObject);
+        Button_pause_mobile = scene.CreateUi(Controls.Button_pause_mobile, pauseCanvas.GameObject);
         Button_pause_mobile.Rect().At(UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(84, 84));
         Button_pause_mobile.AddButton(new Color(1, 1, 1, 0.55f));
         Caption(scene, "Text_pause_mobile", Button_pause_mobile, "||", 40, Ink);
@@ -180,7 +180,7 @@ public sealed class PlayHud
     private void BuildMeanwhile(Scene scene)
     {
         var canvas = scene.CreateCanvas("Canvas_meanwhile", UrutanMeanwhile);
-        Panel_meanwhile = scene.CreateUi("Panel_meanwhile", canvas.GameObject);
+        Panel_meanwhile = scene.CreateUi(Controls.Panel_meanwhile, canvas.GameObject);
         Panel_meanwhile.Rect().Stretch();
         Panel_meanwhile.AddImage(new Color(0.03f, 0.03f, 0.04f));
         anim_meanwhile_game = Panel_meanwhile.AddComponent<Animator>();
@@ -199,7 +199,7 @@ public sealed class PlayHud
         Image_next_meanwhile.Rect().At(UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(60, 60));
         Image_next_meanwhile.AddImage(Pale, HudTextures.Disc).RaycastTarget = false;
 
-        Button_next_meanwhile = scene.CreateUi("Button_next_meanwhile", Panel_meanwhile);
+        Button_next_meanwhile = scene.CreateUi(Controls.Button_next_meanwhile, Panel_meanwhile);
         Button_next_meanwhile.Rect().At(UiAnchor.BottomRight, new Vector2(-120, -40), new Vector2(200, 64));
         Button_next_meanwhile.AddButton(Pale);
         Caption(scene, "Text_next_meanwhile", Button_next_meanwhile, Captions.Load().Text("hud_next_meanwhile"), 30, Ink);
@@ -245,7 +245,7 @@ public sealed class PlayHud
     {
         var hud = new PlayHud();
         var canvas = scene.CreateCanvas("Canvas_HUD", UrutanHud);
-        hud.Button_pause_mobile = scene.CreateUi("Button_pause_mobile", canvas.GameObject);
+        hud.Button_pause_mobile = scene.CreateUi(Controls.Button_pause_mobile, canvas.GameObject);
         hud.Button_pause_mobile.Rect().At(UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(84, 84));
         hud.Button_pause_mobile.AddButton(new Color(1, 1, 1, 0.55f));
         Caption(scene, "Text_pause_mobile", hud.Button_pause_mobile, "||", 40, Ink);
