@@ -2,6 +2,7 @@ using Galeri.Desktop.Canvas;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
+using Galeri.Game;
 using Galeri.Game.flow;
 
 namespace Galeri.Desktop.Tests.Canvas;
