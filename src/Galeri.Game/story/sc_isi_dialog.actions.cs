@@ -368,7 +368,7 @@ public sealed partial class sc_isi_dialog
         if (go is not null) go.Tag = tag;
     }
 
-    /// <summary>Swaps one material slot the conventional way: copy the list, replace, assign back.</summary>
+    /// <summary>Swaps one material slot: copy the list, replace, assign back (the renderer hands out copies).</summary>
     internal static void ganti_material(GameObject? go, int slot, Material? bahan)
     {
         var renderer = go?.GetComponent<MeshRenderer>();
