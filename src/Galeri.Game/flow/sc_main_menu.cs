@@ -374,9 +374,9 @@ public sealed class sc_main_menu : Behaviour
         if (status == "baru") database_new_play();
         else this.Cerita().Simpan(41);
         yield return Wait.Seconds(0.5f);
-        anim_cc_based_true_story.SetInteger("aksi", 1);
+        anim_cc_based_true_story.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.5f);
-        anim_cc_judul.SetInteger("aksi", 1);
+        anim_cc_judul.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.5f);
         Runtime.RequestScene(status == "baru" ? SceneNames.Scene_kostan : SceneNames.Scene_gamenya_malam);
     }

@@ -85,22 +85,22 @@ public sealed partial class sc_raycast
         var animator = door.GetComponent<Animator>();
         var collider = door.GetComponent<Collider>();
         Play(suara_buka_pintu);
-        var aksi = animator?.GetInteger("aksi") ?? -1;
+        var aksi = animator?.GetInteger(AnimatorParameters.aksi) ?? -1;
         if (aksi == 1)
         {
             if (collider is not null) collider.IsTrigger = false;
-            animator!.SetInteger("aksi", 2);
+            animator!.SetInteger(AnimatorParameters.aksi, 2);
         }
         else if (aksi == 0)
         {
             if (collider is not null) collider.IsTrigger = true;
-            animator!.SetInteger("aksi", 1);
+            animator!.SetInteger(AnimatorParameters.aksi, 1);
         }
         yield return Wait.Seconds(1f);
-        if (animator is not null && animator.GetInteger("aksi") == 2)
+        if (animator is not null && animator.GetInteger(AnimatorParameters.aksi) == 2)
         {
             if (collider is not null) collider.IsTrigger = false;
-            animator.SetInteger("aksi", 0);
+            animator.SetInteger(AnimatorParameters.aksi, 0);
         }
         yield return Wait.Seconds(0.5f);
         door.Tag = pintu;
@@ -114,7 +114,7 @@ public sealed partial class sc_raycast
     {
         ADManager.Instance(Scene).ShowYS();
         Panel_hitam_animasi?.SetActive(true);
-        anim_cc_hitam_animasi?.SetInteger("aksi", 4);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 4);
         // The overlay lets touches through, so the controls go: nobody walks about behind the black.
         bisa_gerakan_player(false, 0);
         yield return Wait.Seconds(1f);

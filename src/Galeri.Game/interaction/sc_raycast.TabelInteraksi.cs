@@ -40,14 +40,14 @@ public sealed partial class sc_raycast
         {
             r.Play(r.suara_buka_bupet);
             Tag(r.bupet_lemari, Untagged);
-            r.bupet_lemari?.GetComponent<Animator>()?.SetInteger("aksi", 1);
+            r.bupet_lemari?.GetComponent<Animator>()?.SetInteger(AnimatorParameters.aksi, 1);
             r.Invoke(() => Tag(r.tutup_kotak_pistol, benda), 0.35f);
         }),
         BarisInteraksi.Nama("tutup_kotak_pistol", (r, _) =>
         {
             r.Play(r.suara_buka_kotak_pistol);
             Tag(r.tutup_kotak_pistol, Untagged);
-            r.tutup_kotak_pistol?.GetComponent<Animator>()?.SetInteger("aksi", 1);
+            r.tutup_kotak_pistol?.GetComponent<Animator>()?.SetInteger(AnimatorParameters.aksi, 1);
             r.Invoke(() => Tag(r.pistol, benda), 0.35f);
         }),
         BarisInteraksi.Nama("pistol", (r, _) =>
@@ -69,7 +69,7 @@ public sealed partial class sc_raycast
         }),
         BarisInteraksi.Nama("body_velkor", (r, b) =>
         {
-            r.anim_cc_pistol?.SetInteger("aksi", 0);
+            r.anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 0);
             r.LangkahMati();
             r.TagByName(b.Nama, Untagged);
             r.BukaDialogTahap();

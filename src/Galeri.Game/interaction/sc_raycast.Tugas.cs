@@ -215,7 +215,7 @@ public sealed partial class sc_raycast
             Play(suara_taruh_tong);
             GantiMaterial(tong_sampah!, 0, material_color_palete_utama!);
             Banner(TeksLaporVelkor);
-            anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+            anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
             Tag(velkor, benda);
             return;
         }
@@ -314,9 +314,9 @@ public sealed partial class sc_raycast
 
     public IEnumerator proses_memasukkan_sampah()
     {
-        anim_cc_tong_sampah?.SetInteger("aksi", 1);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.35f);
-        anim_cc_tong_sampah?.SetInteger("aksi", 0);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 0);
     }
 
     public IEnumerator proses_tong_penuh()
@@ -363,12 +363,12 @@ public sealed partial class sc_raycast
     public IEnumerator proses_membuang_sampah_dari_tong()
     {
         Panel_hitam_animasi?.SetActive(true);
-        anim_cc_hitam_animasi?.SetInteger("aksi", 3);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 3);
         yield return Wait.Seconds(0.25f);
         Play(suara_buang_sampah_di_luar);
         yield return Wait.Seconds(3f);
         Banner(Captions.Load().Text("task_tong_kembali"));
-        anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
         TagByName("Cube_interak_pintu_gedung", benda);
         this.Cerita().Simpan(34);
     }

@@ -21,10 +21,10 @@ namespace Galeri.Game.interaction;
 /// </summary>
 public sealed partial class sc_raycast : Behaviour
 {
-    public const string Untagged = "Untagged";
-    public const string benda = "benda";
-    public const string pintu = "pintu";
-    public const string sampah = "sampah";
+    public const string Untagged = ObjectTags.Untagged;
+    public const string benda = ObjectTags.benda;
+    public const string pintu = ObjectTags.pintu;
+    public const string sampah = ObjectTags.sampah;
 
     /// <summary>Layer of what the player holds in the hand; the rays of the hands pass through it.</summary>
     public const int lapisan_tangan = 8;
@@ -202,7 +202,7 @@ public sealed partial class sc_raycast : Behaviour
 
         // The black panel removes itself once its animation is back at rest.
         if (Panel_hitam_animasi is { ActiveSelf: true } panel && anim_cc_hitam_animasi is not null
-            && anim_cc_hitam_animasi.GetInteger("aksi") == 0)
+            && anim_cc_hitam_animasi.GetInteger(AnimatorParameters.aksi) == 0)
             panel.SetActive(false);
     }
 

@@ -269,7 +269,7 @@ public sealed class setting_player : Behaviour
         Button_next_meanwhile?.SetActive(false);
         Image_next_meanwhile?.SetActive(false);
         panel.SetActive(true);
-        anim_meanwhile_game?.SetInteger("aksi", 0);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 0);
 
         switch (id)
         {
@@ -319,13 +319,13 @@ public sealed class setting_player : Behaviour
         yield return Wait.Seconds(2f);
         var dialog = sc_Isi_Dialog!;
         dialog.dialog_ke += 1;
-        anim_meanwhile_game?.SetInteger("aksi", 1);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 1);
         dialog.isi_dialognya();
         dialog.fungsi_button_next_dialog();
         yield return Wait.Seconds(0.25f);
 
         panel.Transform.LocalScale = Vector3.Zero;
-        anim_meanwhile_game?.SetInteger("aksi", 0);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 0);
         yield return Wait.Seconds(0.25f);
 
         panel.SetActive(false);

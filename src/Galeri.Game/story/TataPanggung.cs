@@ -48,7 +48,7 @@ public static class TataPanggung
         [4] = new(
             Dialog: d =>
             {
-                tag(d.velkornya, "benda");
+                tag(d.velkornya, ObjectTags.benda);
                 foreach (var go in (GameObject?[])[
                     d.lingkaran_kapur, d.paperball_di_meja, d.origami_di_meja, d.sobekan2x_kertas_di_meja, d.seni_sobekan_kertas_di_meja,
                     d.batu_marmer_dipahat_1, d.batu_marmer_dipahat_2, d.hidung_velkor, d.batu_patung_hancur, d.patung_pose,
@@ -99,7 +99,7 @@ public static class TataPanggung
                     d.sobekan2x_kertas_di_meja, d.seni_sobekan_kertas_di_meja, d.origami_di_meja])
                     tampil(go, false);
                 d.munculkan_animasi_bg_task(1, Captions.Load().Text("task_tong_kembali"));
-                d.anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 0);
+                d.anim_cc_hitam_animasi.SetInteger(AnimatorParameters.aksi, 0);
                 tag(d.velkornya, Tags.Untagged);
             },
             Raycast: r => r.pulihkan_galeri_setelah_tong_dibuang(),

@@ -20,12 +20,12 @@ public sealed partial class sc_isi_dialog
                 yield return Wait.Seconds(2f);
                 badan_telepon?.GetComponent<AudioSource>()?.Play();
                 yield return Wait.Seconds(0.5f);
-                tag(badan_telepon, "benda");
+                tag(badan_telepon, ObjectTags.benda);
                 break;
             case 2:
                 tampil(gagang_telepon, true);
                 main_sekali(suara_tutup_telepon);
-                tag(Scene.Find("pintu_lemari"), "pintu");
+                tag(Scene.Find("pintu_lemari"), ObjectTags.pintu);
                 break;
             case 3:
                 yield return Wait.Seconds(1f);
@@ -83,7 +83,7 @@ public sealed partial class sc_isi_dialog
     {
         yield return Wait.Seconds(1f);
         main_sekali(suara_tembak_kena);
-        anim_cc__efek_tembakan?.SetInteger(Kunci.aksi, 1);
+        anim_cc__efek_tembakan?.SetInteger(AnimatorParameters.aksi, 1);
         sc_Gerakan_Mr_Garrum?.pengurangan_nyawa();
         if (sc_Gerakan_Velkor is not null) sc_Gerakan_Velkor.nyawa_velkor = 0;
         yield return Wait.Seconds(1.5f);
@@ -110,22 +110,22 @@ public sealed partial class sc_isi_dialog
         {
             case 0:
                 Text_task.Text = caption;
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 1);
                 yield return Wait.Seconds(0.5f);
                 break;
             case 1:
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 2);
                 yield return Wait.Seconds(0.5f);
                 Text_task.Text = caption;
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 0);
                 yield return Wait.Seconds(0.5f);
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 1);
                 yield return Wait.Seconds(0.5f);
                 break;
             case 2:
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 2);
                 yield return Wait.Seconds(0.5f);
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 0);
                 yield return Wait.Seconds(0.5f);
                 break;
         }
@@ -198,7 +198,7 @@ public sealed partial class sc_isi_dialog
     private static void tag_jika_hijau(GameObject? batu)
     {
         var bahan = batu?.GetComponent<MeshRenderer>()?.Material;
-        if (bahan is not null && bahan.Name.Contains("hijau", StringComparison.Ordinal)) batu!.Tag = "benda";
+        if (bahan is not null && bahan.Name.Contains("hijau", StringComparison.Ordinal)) batu!.Tag = ObjectTags.benda;
     }
 
     public IEnumerator proses_ganti_animasi(int id)
@@ -260,9 +260,9 @@ public sealed partial class sc_isi_dialog
     {
         yield return Wait.Seconds(0.5f);
         main_sekali(suara_ambil_pistol);
-        anim_cc_pistol?.SetInteger(Kunci.aksi, 1);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.3f);
-        anim_cc_pistol?.SetInteger(Kunci.aksi, 2);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 2);
         yield return Wait.Seconds(2f);
     }
 
@@ -280,7 +280,7 @@ public sealed partial class sc_isi_dialog
     {
         Button_next_to_main_menu_game_over.SetActive(true);
         panel_game_over.SetActive(true);
-        panel_game_over.GetComponent<Engine.Animation.Animator>()?.SetInteger(Kunci.aksi, 1);
+        panel_game_over.GetComponent<Engine.Animation.Animator>()?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(5f);
     }
 
@@ -303,7 +303,7 @@ public sealed partial class sc_isi_dialog
     public IEnumerator proses_ganti_scene()
     {
         ADManager.Instance(Scene).ShowYS();
-        anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 4);
+        anim_cc_hitam_animasi.SetInteger(AnimatorParameters.aksi, 4);
         yield return Wait.Seconds(1f);
         var stage = this.Cerita().Tahap;
         if (!SceneTables.TryDialogScene(stage, out var nama_scene, out var iklan)) yield break;
@@ -368,7 +368,7 @@ public sealed partial class sc_isi_dialog
         if (go is not null) go.Tag = tag;
     }
 
-    /// <summary>Swaps one material slot the conventional way: copy the list, replace, assign back.</summary>
+    /// <summary>Swaps one material slot: copy the list, replace, assign back (the renderer hands out copies).</summary>
     internal static void ganti_material(GameObject? go, int slot, Material? bahan)
     {
         var renderer = go?.GetComponent<MeshRenderer>();

@@ -13,10 +13,10 @@ public sealed partial class sc_isi_dialog
     /// <summary>The door tag set: the four inner doors of the gallery become usable.</summary>
     internal void tag_pintu_semua()
     {
-        tag(pintu_tirai_toilet, "pintu");
-        tag(pintu_janitor, "pintu");
-        tag(pintu_toilet, "pintu");
-        tag(pintu_bos, "pintu");
+        tag(pintu_tirai_toilet, ObjectTags.pintu);
+        tag(pintu_janitor, ObjectTags.pintu);
+        tag(pintu_toilet, ObjectTags.pintu);
+        tag(pintu_bos, ObjectTags.pintu);
     }
 
     /// <summary>The posed statue goes into the trash container outside, at its marker.</summary>
