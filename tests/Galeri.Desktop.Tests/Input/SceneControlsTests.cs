@@ -2,9 +2,7 @@ using System.Numerics;
 using Galeri.Desktop.Input;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
-using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game;
 
@@ -15,9 +13,8 @@ public sealed class SceneControlsTests
 {
     private static GameHost HostWith(Action<Scene> build, Vector2 screen)
     {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new OneScene(build));
+        var host = GameHost.ForScene(build, "controls");
         host.Input.ScreenSize = screen;
-        host.LoadScene("controls");
         return host;
     }
 
@@ -113,12 +110,5 @@ public sealed class SceneControlsTests
         }
 
         public void OnPointerUp(PointerEventData eventData) => Direction = Vector2.Zero;
-    }
-
-    private sealed class OneScene(Action<Scene> build) : IGameCatalog
-    {
-        public string FirstScene => "controls";
-
-        public void Register(GameRuntime runtime) => runtime.Scenes.Register("controls", build);
     }
 }

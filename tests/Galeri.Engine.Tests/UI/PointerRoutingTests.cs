@@ -248,24 +248,19 @@ public sealed class PointerRoutingTests
     public void A_host_click_joins_the_input_queue_behind_the_events_already_in_it_and_runs_before_it_returns()
     {
         var calls = new List<string>();
-        using var f = UiFixture.Build(s =>
-        {
-            var canvas = s.CreateCanvas("canvas").GameObject;
-            Probe(UiFixture.Panel(s, "stick", canvas, 0, 0, 300, 300), calls);
-            Probe(UiFixture.Panel(s, "ok", canvas, 500, 0, 100, 100), calls);
-        });
+        using var f = OneStick(calls);
 
-        // A finger already on the stick, as the window queues it between two frames.
-        f.Host.Pointer(PointerPhase.Down, 7, new Vector2(150, 150));
-        f.Host.Pointer(PointerPhase.Move, 7, new Vector2(160, 150));
-        Assert.True(f.Host.Click("ok"));
+        // Another finger already on the stick, as the window queues it between two frames.
+        f.Host.Pointer(PointerPhase.Down, 7, new Vector2(20, 20));
+        f.Host.Pointer(PointerPhase.Move, 7, new Vector2(30, 20));
+        Assert.True(f.Host.Click("stick"));
 
         Assert.Equal(
         [
-            "stick.down#7@150,150",
-            "stick.drag#7@160,150 d10,0",
-            "ok.down#0@550,50",
-            "ok.up#0@550,50 from ok",
+            "stick.down#7@20,20",
+            "stick.drag#7@30,20 d10,0",
+            "stick.down#0@150,150",
+            "stick.up#0@150,150 from stick",
         ], calls);
         Assert.Empty(f.Host.Input.PendingPointers);
         f.Host.RunFrames(1);
