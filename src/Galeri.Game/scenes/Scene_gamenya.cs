@@ -110,7 +110,6 @@ public static class Scene_gamenya
         rc.sapu = chores.Broom;
         rc.sapu_di_tangan = chores.BroomInHand;
         rc.semprotan_air = chores.Spray;
-        rc.parent_kanebo_di_atas = chores.ClothOnSpray;
         rc.semprotan_air_di_tangan = chores.SprayInHand;
         rc.kanebo_di_tangan_player = chores.ClothInHand;
         rc.batunya_marmer_di_tangan = chores.MarbleInHand;
@@ -138,7 +137,6 @@ public static class Scene_gamenya
         rc.sc_Gerakan_Mr_Garrum = garrumScript;
         rc.sc_Skenario_Camera_Cutscene = day.Director;
         rc.anim_cc_tong_sampah = chores.Bin.GetComponent<Animator>();
-        rc.anim_cc_kain_kanebo = chores.ClothOnSpray.GetComponent<Animator>();
 
         var skip = day.Skip;
         skip.patung_pose = stands.Dancer;
@@ -156,6 +154,8 @@ public static class Scene_gamenya
         skip.origami_kertas_di_tangan = scene.FindIncludingInactive("origami_kertas_di_tangan");
         skip.text_next_dialog = day.Ui.Text_next_dialog;
         day.Rig.Setting.sobekan2x_kertas_di_meja = desk.Torn;
+
+        GalleryStaging.Build(scene, day);
     }
 
     private sealed class Materials
@@ -428,16 +428,13 @@ public static class Scene_gamenya
             .Part(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(0.32f, 0.16f, 0.08f), m.Broom)
             .Solid(new Vector3(0, 0.7f, 0), new Vector3(0.35f, 1.4f, 0.2f))
             .Done();
-        broom.AddComponent<sc_gerakan_sapu>();
         var spray = Props.Make(scene, "semprotan_air", new Vector3(-10.4f, 0.92f, 4.2f))
             .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f), m.Spray)
             .Part(Shape.Box, new Vector3(0, 0.23f, 0.02f), new Vector3(0.03f, 0.06f, 0.06f), m.Spray)
             .Solid(new Vector3(0, 0.12f, 0), new Vector3(0.16f, 0.28f, 0.16f))
             .Done();
-        var cloth = Props.Make(scene, "parent_kanebo_di_atas", new Vector3(0.15f, 0.02f, 0), 0f, spray)
+        var cloth = Props.Make(scene, "kanebo_di_semprotan", new Vector3(0.15f, 0.02f, 0), 0f, spray)
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.2f, 0.03f, 0.15f), m.Cloth).Done();
-        cloth.AddComponent<Animator>();
-        cloth.AddComponent<sc_gerakan_kain_kanebo>();
 
         var broomInHand = day.HandProp("sapu_di_tangan", new Vector3(0.35f, -0.5f, 0.7f), false);
         Parts(broomInHand, m.Broom, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.03f, 1.2f, 0.03f), 0, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f)));
