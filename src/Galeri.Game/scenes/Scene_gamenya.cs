@@ -37,7 +37,7 @@ public static class Scene_gamenya
         var map = Room.Build(scene, "map", Vector3.Zero, new Vector3(Width, Height, Depth), m.HallLook(), true,
             Opening.Doorway(Side.South, 0, 2.0f, 2.6f),
             Opening.Window(Side.East, 1.5f, 2.4f, 0.9f, 3.1f),
-            Opening.Doorway(Side.West, 3.5f, 0.9f),
+            Opening.Doorway(Side.West, 3.5f, 1.2f),
             Opening.Doorway(Side.West, -2.5f, 0.9f),
             Opening.Doorway(Side.North, -5f, 0.9f));
         SideRooms(scene, m);
@@ -226,7 +226,7 @@ public static class Scene_gamenya
     private static void SideRooms(Scene scene, Materials m)
     {
         Room.Build(scene, "ruang_janitor", new Vector3(-9.4f, 0, 3.5f), new Vector3(2.8f, Height, 3f),
-            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
+            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 1.2f));
         Room.Build(scene, "toilet", new Vector3(-9.3f, 0, -2.5f), new Vector3(2.6f, Height, 3f),
             RoomLook.Of(m.Tile, m.Tile, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
         Room.Build(scene, "ruang_bos", new Vector3(-5f, 0, 7.6f), new Vector3(4f, Height, 3.2f),
@@ -245,7 +245,7 @@ public static class Scene_gamenya
     private static DoorSet Doors(Scene scene, Materials m)
     {
         var hx = -Width / 2;
-        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 3.95f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 4.1f), 90f, 1.2f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var toilet = Door.Build(scene, "pintu_toilet", new Vector3(hx, 0, -2.05f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var curtain = Door.Build(scene, "pintu_tirai_toilet", new Vector3(-9.7f, 0, -1.5f), 90f, 1.0f, 2.0f, m.Curtain, m.Curtain, openDegrees: 80f);
         var boss = Door.Build(scene, "pintu_bos", new Vector3(-5.45f, 0, Depth / 2), 0f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
