@@ -23,15 +23,16 @@ internal sealed class Gallery : IDisposable
     public sc_skenario_camera_cutscene Director => Host.FindScript<sc_skenario_camera_cutscene>()!;
 
     /// <summary>A created store at the stage (and whatever else the test writes), the gallery loaded, two frames run.</summary>
-    public static Gallery At(int storedStage, Action<IPreferences>? prefs = null)
+    public static Gallery At(int storedStage, Action<IPreferences>? prefs = null, IPreferences? store = null, Action<GameHost>? beforeLoad = null)
     {
-        var store = new MemoryPreferences();
+        store ??= new MemoryPreferences();
         sc_database.buat_database(store);
         store.SetInt(Kunci.id_dialog, storedStage);
         // An ending reached keeps the start quiet (no first-game reset of the look speed).
         store.SetInt(Kunci.ending_1, 1);
         prefs?.Invoke(store);
         var host = GameHost.CreateHeadless(store);
+        beforeLoad?.Invoke(host);
         Assert.True(host.LoadScene("Scene_gamenya"), "the gallery did not load");
         host.RunFrames(2);
         return new Gallery(host);
