@@ -189,7 +189,7 @@ public sealed class FilePreferencesBadInputTests : IDisposable
     {
         var path = _dir.File("prefs.json");
         var flushed = new List<(string Folder, int Stored)>();
-        var prefs = new FilePreferences(path, null, () => Stamp);
+        var prefs = new FilePreferences(path, null, () => Stamp, folder => flushed.Add((folder, new FilePreferences(path).GetInt("id_dialog"))));
 
         prefs.SetInt("id_dialog", 1);
         prefs.SetInt("id_dialog", 2);
@@ -206,7 +206,7 @@ public sealed class FilePreferencesBadInputTests : IDisposable
         var link = _dir.File("prefs.json");
         File.CreateSymbolicLink(link, real);
         var flushed = new List<string>();
-        var prefs = new FilePreferences(link, null, () => Stamp);
+        var prefs = new FilePreferences(link, null, () => Stamp, flushed.Add);
 
         prefs.SetInt("id_dialog", 1);
 
