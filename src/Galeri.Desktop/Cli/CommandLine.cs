@@ -16,12 +16,13 @@ public static class CommandLine
           --frames N           how many frames to render (default 60 with --screenshot)
           --autoplay ENDING    let the game play itself from the beginning towards ending 1, 2, 3 or 4
                                (as far as the story goes so far; progress is not kept unless --prefs is given)
+          --verbose            also show the game's diagnostic lines on the console
           --help               show this text
 
         Keys: W A S D walk, arrows look, E interact, Space or Enter next, Left Shift run, Escape pause.
         """;
 
-    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4] [--help]";
+    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4] [--verbose] [--help]";
 
     public const int DefaultScreenshotFrames = 60;
     public const double DefaultBenchSeconds = 5;
@@ -38,6 +39,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene, ref error)) return false;
