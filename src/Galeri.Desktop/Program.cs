@@ -20,6 +20,7 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options is { NoWindow: true, Autoplay: { } ending }) return Autoplay.RunHeadless(ending, options.PrefsPath);
         if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
         {
             Console.Error.WriteLine(badShot);

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>The ending (1 to 4) the game should play itself to.</summary>
     public int? Autoplay { get; init; }
 
+    /// <summary>Play the autoplay headless, as fast as the machine runs.</summary>
+    public bool NoWindow { get; init; }
+
     /// <summary>A scene built by the window program itself to check the window (hidden).</summary>
     public string? TestScene { get; init; }
 

@@ -1,3 +1,5 @@
+using Galeri.Game.content;
+using Galeri.Game.story;
 using Galeri.Desktop.Canvas;
 using Galeri.Desktop.Checks;
 using Galeri.Desktop.Cli;
@@ -14,10 +16,9 @@ namespace Galeri.Desktop.Window;
 /// <summary>The game in a window: one host, its 3D view, its interface and its input, frame after frame.</summary>
 public static class GameWindow
 {
-    public const string Title = "画廊：清洁工的一天";
+    public static string Title => Captions.Load().Text("window_title");
     public const int Width = 1280;
     public const int Height = 720;
-    public const string StageKey = "id_dialog";
     private const float MaxFrameSeconds = 0.1f;
 
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Subset.ttf");
@@ -65,7 +66,7 @@ public static class GameWindow
             }
         }
 
-        if (options.Stage is { } stage) prefs.SetInt(StageKey, stage);
+        if (options.Stage is { } stage) new StoryProgress(prefs).Simpan(stage);
 
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);

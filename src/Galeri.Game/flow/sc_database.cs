@@ -1,6 +1,7 @@
+using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.Time;
 using Galeri.Game.scenes;
@@ -31,7 +32,7 @@ public static class sc_database
         prefs.SetString(Kunci.id_player, "asd");
         var ada = new HashSet<string>(prefs.Keys, StringComparer.Ordinal);
         Awal(prefs, ada, Kunci.id_bahasa, 0);
-        Awal(prefs, ada, Kunci.id_dialog, 0);
+        if (!ada.Contains(Kunci.id_dialog)) new StoryProgress(prefs).Simpan(0);
         Awal(prefs, ada, Kunci.sudah_tamat, 0);
         Awal(prefs, ada, Kunci.sudah_rating, 0);
         Awal(prefs, ada, Kunci.sampah_yg_dikumpulin, "");
@@ -60,7 +61,7 @@ public static class sc_database
     public static void database_new_play(IPreferences prefs)
     {
         prefs.SetInt(Kunci.skip_gergaji, 0);
-        prefs.SetInt(Kunci.id_dialog, 0);
+        new StoryProgress(prefs).Simpan(0);
         prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
         prefs.SetString(Kunci.kumpulan_batu_marmer, "");
     }
@@ -76,7 +77,7 @@ public static class sc_database
     /// The menu's full reset: delete every key, wait 0.5 s, create the store, wait 0.5 s, reload the
     /// main menu. Run it as a sequence of the menu (or yield it from one).
     /// </summary>
-    public static IEnumerator proses_hapus_data(GameRuntime runtime)
+    public static IEnumerator proses_hapus_data(ISceneRuntime runtime)
     {
         runtime.Prefs.DeleteAll();
         yield return Wait.Seconds(0.5f);

@@ -73,13 +73,14 @@ public sealed class BadInputTests : IDisposable
     public void The_console_shows_one_line_about_sound_and_no_raw_library_or_diagnostic_lines()
     {
         var shot = Path.Combine(_dir, "quiet.png");
-        using var p = DesktopProcess.Start(_screen.Display, "--scene", "Scene_luar_gedung", "--stage", "4", "--prefs", Prefs, "--screenshot", shot, "--frames", "90");
+        // At stage 3 the arrival thought opens within the frames: its advert confirmation is a diagnostic line.
+        using var p = DesktopProcess.Start(_screen.Display, "--scene", "Scene_luar_gedung", "--stage", "3", "--prefs", Prefs, "--screenshot", shot, "--frames", "300");
         Assert.True(p.WaitForExit() == 0, p.StandardError);
         var all = Lines(p.StandardOutput).Concat(Lines(p.StandardError)).ToArray();
 
         Assert.DoesNotContain(all, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
         Assert.DoesNotContain(all, l => l.StartsWith("WARNING:", StringComparison.Ordinal) || l.StartsWith("INFO:", StringComparison.Ordinal));
-        Assert.DoesNotContain(all, l => l.Contains("Font rebuilt", StringComparison.Ordinal));
+        Assert.DoesNotContain(all, l => l.Contains("调用成功", StringComparison.Ordinal));
         // Every line is the game's own: a warning, or the picture saved.
         Assert.All(all, l => Assert.True(l.StartsWith("warning: ", StringComparison.Ordinal) || l.StartsWith("screenshot: ", StringComparison.Ordinal), l));
         var sound = all.Where(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)).ToArray();
@@ -91,9 +92,9 @@ public sealed class BadInputTests : IDisposable
     public void With_verbose_the_diagnostic_lines_reach_the_console()
     {
         var shot = Path.Combine(_dir, "verbose.png");
-        using var p = DesktopProcess.Start(_screen.Display, "--verbose", "--scene", "Scene_luar_gedung", "--stage", "4", "--prefs", Prefs, "--screenshot", shot, "--frames", "30");
+        using var p = DesktopProcess.Start(_screen.Display, "--verbose", "--scene", "Scene_luar_gedung", "--stage", "3", "--prefs", Prefs, "--screenshot", shot, "--frames", "300");
         Assert.True(p.WaitForExit() == 0, p.StandardError);
-        Assert.Contains("Font rebuilt", p.StandardOutput);
+        Assert.Contains("原生调用成功", p.StandardOutput);
         Assert.DoesNotContain("ALSA lib", p.StandardError);
     }
 }
