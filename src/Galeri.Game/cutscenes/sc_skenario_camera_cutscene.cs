@@ -272,7 +272,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
         sc_Raycast?.munculkan_panel_hitamnya(true);
         sc_Raycast?.hilangkan_tanda_interaksi();
         sc_Raycast?.bisa_gerakan_player(false, 0);
-        anim_cc_panel_hitam?.SetInteger(Kunci.aksi, 1);
+        anim_cc_panel_hitam?.SetInteger(AnimatorParameters.aksi, 1);
         crosshair?.SetActive(false);
 
         // The desk is set for the lesson before the screen goes black.
@@ -295,7 +295,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
         Kamera(camera_cutscene, true);
         yield return Wait.Seconds(2.55f);
 
-        anim_cc_panel_hitam?.SetInteger(Kunci.aksi, 0);
+        anim_cc_panel_hitam?.SetInteger(AnimatorParameters.aksi, 0);
         yield return Wait.Seconds(0.25f);
 
         sc_Raycast?.munculkan_panel_hitamnya(false);
@@ -394,7 +394,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
     public void animasi_panel_hitam_singkat(int id)
     {
         sc_Raycast?.munculkan_panel_hitamnya(true);
-        anim_cc_panel_hitam?.SetInteger(Kunci.aksi, id);
+        anim_cc_panel_hitam?.SetInteger(AnimatorParameters.aksi, id);
     }
 
     public void pindahkan_posisi_garrum_velkor_janitor_patung_2d()
@@ -407,8 +407,8 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
 
     public void buka_pintu_depan()
     {
-        anim_pintu_masuk_kiri?.SetInteger(Kunci.aksi, 1);
-        anim_pintu_masuk_kanan?.SetInteger(Kunci.aksi, 1);
+        anim_pintu_masuk_kiri?.SetInteger(AnimatorParameters.aksi, 1);
+        anim_pintu_masuk_kanan?.SetInteger(AnimatorParameters.aksi, 1);
     }
 
     /// <summary>

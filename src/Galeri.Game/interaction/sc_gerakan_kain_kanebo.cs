@@ -1,7 +1,6 @@
 using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.interaction;
 
@@ -17,20 +16,20 @@ public sealed class sc_gerakan_kain_kanebo : Behaviour
 
     protected internal override void Start()
     {
-        anim_cc_kain_kanebo?.SetInteger(Kunci.aksi, 0);
+        anim_cc_kain_kanebo?.SetInteger(AnimatorParameters.aksi, 0);
         Rupa(material_transparan);
     }
 
     public void kanebo_membersihkan()
     {
         kanebo_di_tangan_player?.SetActive(false);
-        anim_cc_kain_kanebo?.SetInteger(Kunci.aksi, 1);
+        anim_cc_kain_kanebo?.SetInteger(AnimatorParameters.aksi, 1);
         Rupa(material_kanebo);
     }
 
     public void hilangkan_kanebonya()
     {
-        anim_cc_kain_kanebo?.SetInteger(Kunci.aksi, 0);
+        anim_cc_kain_kanebo?.SetInteger(AnimatorParameters.aksi, 0);
         Rupa(material_transparan);
         kanebo_di_tangan_player?.SetActive(true);
     }

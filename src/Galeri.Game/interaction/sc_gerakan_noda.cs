@@ -91,7 +91,7 @@ public sealed class sc_gerakan_noda : Behaviour
         bg_progressbar?.SetActive(true);
         if (parent_sapu_di_atas is not null) parent_sapu_di_atas.Transform.Position = Transform.Position;
         if (sc_Gerakan_Sapu is not null) sc_Gerakan_Sapu.muter = true;
-        anim_cc_sapu?.SetInteger("aksi", 1);
+        anim_cc_sapu?.SetInteger(AnimatorParameters.aksi, 1);
         lg_disapu = true;
         lg_dibersihkan = true;
     }
@@ -109,7 +109,7 @@ public sealed class sc_gerakan_noda : Behaviour
         audio_ss_suara_efek_panjang?.Stop();
         sc_Gerakan_Sapu?.hilangkan_sapunya();
         lg_disapu = false;
-        anim_cc_sapu?.SetInteger("aksi", 0);
+        anim_cc_sapu?.SetInteger(AnimatorParameters.aksi, 0);
 
         var rc = sc_Raycast;
         if (rc is null) return;

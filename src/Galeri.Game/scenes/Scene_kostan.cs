@@ -156,7 +156,7 @@ public static class Scene_kostan
             .Done(slotOrder: [m.Plastic, m.DarkWood, m.Screen]);
         // The bill was slipped under the door: bright paper on the floor, easy to see from the start.
         var bill = Props.Block(scene, "elektrik_bill", new Vector3(1.05f, 0.01f, -1.85f), new Vector3(0.3f, 0.01f, 0.4f), m.Paper,
-            tag: "benda", yawDegrees: 20f, collider: false);
+            tag: ObjectTags.benda, yawDegrees: 20f, collider: false);
         bill.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(0.34f, 0.12f, 0.44f) });
         return komputer;
     }
@@ -196,12 +196,12 @@ public static class Scene_kostan
             Props.Make(scene, "lemari_dinding", new Vector3(x, 0, z), 0f, lemari).Solid(new Vector3(0, 0.95f, 0), new Vector3(sx, 1.9f, sz)).Done();
         // The door hinges on the wardrobe's left front edge; the story makes it usable once the call ends.
         var door = Door.Build(scene, "pintu_lemari", new Vector3(0.28f, 0.1f, 1.87f), 0f, 0.94f, 1.76f, m.DarkWood, m.Handle, openDegrees: 100f);
-        var shirt = Props.Make(scene, "baju_panjang", new Vector3(0.55f, 1.22f, 2.15f)).Tagged("benda")
+        var shirt = Props.Make(scene, "baju_panjang", new Vector3(0.55f, 1.22f, 2.15f)).Tagged(ObjectTags.benda)
             .Part(Shape.Box, new Vector3(0, 0, 0), new Vector3(0.4f, 0.7f, 0.06f), m.Shirt)
             .Part(Shape.Box, new Vector3(0, 0.4f, 0), new Vector3(0.04f, 0.12f, 0.02f), m.Metal)
             .Solid(Vector3.Zero, new Vector3(0.42f, 0.72f, 0.12f))
             .Done();
-        var tee = Props.Make(scene, "kaos", new Vector3(1.0f, 0.16f, 2.1f)).Tagged("benda")
+        var tee = Props.Make(scene, "kaos", new Vector3(1.0f, 0.16f, 2.1f)).Tagged(ObjectTags.benda)
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.32f, 0.1f, 0.28f), m.Tee)
             .Solid(Vector3.Zero, new Vector3(0.34f, 0.14f, 0.3f))
             .Done();
@@ -324,7 +324,7 @@ public static class Scene_kostan
 
         TriggerVolume.WhenPlayerEnters(scene, "Cube_gumam_pagi", new Vector3(0f, 1f, -1.3f), new Vector3(1f, 2f, 2f), () =>
         {
-            if (scene.Runtime.Prefs.GetInt(Kunci.id_dialog) != 0) return;
+            if (new StoryProgress(scene.Runtime.Prefs).Tahap != 0) return;
             driver.munculkan_dialognya();
             driver.isi_dialognya();
             // Nobody has to know the box can be tapped: the sigh moves on to the bill by itself.

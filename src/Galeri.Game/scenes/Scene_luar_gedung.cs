@@ -253,7 +253,7 @@ public static class Scene_luar_gedung
     /// </summary>
     private static (GameObject Container, GameObject StatueMarker) Container(Scene scene, Materials m)
     {
-        var container = Props.Make(scene, "tempat_sampah", new Vector3(6f, 0, FrontZ - 1.1f)).Tagged("benda")
+        var container = Props.Make(scene, "tempat_sampah", new Vector3(6f, 0, FrontZ - 1.1f)).Tagged(ObjectTags.benda)
             .Part(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(2.4f, 0.16f, 1.5f), m.ContainerDark)
             .Part(Shape.Box, new Vector3(0, 0.65f, -0.72f), new Vector3(2.4f, 1.3f, 0.06f), m.Container)
             .Part(Shape.Box, new Vector3(0, 0.65f, 0.72f), new Vector3(2.4f, 1.3f, 0.06f), m.Container)

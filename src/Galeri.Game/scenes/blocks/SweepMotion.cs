@@ -22,7 +22,7 @@ public sealed class SweepMotion : Behaviour
 
     protected internal override void Update()
     {
-        if (_animator?.GetInteger("aksi") != 1)
+        if (_animator?.GetInteger(AnimatorParameters.aksi) != 1)
         {
             _t = 0;
             Transform.LocalRotation = _rest;

@@ -24,7 +24,7 @@ public sealed class WipeMotion : Behaviour
 
     protected internal override void Update()
     {
-        if (_animator?.GetInteger("aksi") != 1)
+        if (_animator?.GetInteger(AnimatorParameters.aksi) != 1)
         {
             _t = 0;
             Transform.LocalPosition = _rest;
