@@ -116,13 +116,13 @@ public sealed class PlayRig
         var scene = Scene;
         LokasiAwal = Marker.Place(scene, "lokasi_awal", spawn, yaw);
 
-        Player = scene.CreateObject("HP");
+        Player = scene.CreateObject(RigObjects.HP);
         Player.Tag = Tags.Player;
         Player.Transform.Position = spawn;
         Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Mover = Player.AddComponent(new CharacterController { Radius = 0.32f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
 
-        var head = scene.CreateObject("Camera_HP", Player);
+        var head = scene.CreateObject(RigObjects.Camera_HP, Player);
         head.Transform.LocalPosition = new Vector3(0, TinggiMata, 0);
         head.Tag = Tags.MainCamera;
         PlayerCamera = head.AddComponent(new Camera { FieldOfView = 62f, NearClip = 0.05f });
