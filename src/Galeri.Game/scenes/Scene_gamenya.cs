@@ -31,6 +31,8 @@ public static class Scene_gamenya
     {
         var awal = new Vector3(0, 0, -4.6f);
         var day = DayScene.Build(scene, awal, 0f);
+        // The hall, its side rooms and the strip of street outside the entrance.
+        day.Rig.Net.tentukan_batas(new Vector3(-11.1f, -1f, -8.8f), new Vector3(8.3f, 6f, 9.4f));
         day.Light(new Color(0.5f, 0.5f, 0.54f), new Color(1f, 0.96f, 0.88f), new Vector3(45, -70, 0), 0.45f, new Color(0.66f, 0.8f, 0.95f));
         var m = new Materials();
 
@@ -200,10 +202,13 @@ public static class Scene_gamenya
         Props.Block(scene, "lantai_luar", new Vector3(0, -0.05f, -11f), new Vector3(10f, 0.1f, 10f), m.Street);
         Props.Block(scene, "langit_jendela", new Vector3(14f, 3f, 1.5f), new Vector3(0.1f, 12f, 20f), m.Sky, collider: false);
         Props.Block(scene, "langit_depan", new Vector3(0, 3f, -17f), new Vector3(20f, 12f, 0.1f), m.Sky, collider: false);
-        // Beyond the entrance the street goes nowhere: keep the player inside the story's reach.
-        var fence = scene.CreateObject("batas_luar");
-        fence.Transform.LocalPosition = new Vector3(0, 1.5f, -8.5f);
-        fence.AddComponent(new BoxCollider { Size = new Vector3(10f, 3f, 0.2f) });
+        // Beyond the entrance the street goes nowhere: keep the player inside the story's reach, ahead and to both sides.
+        foreach (var (at, size) in new[] { (new Vector3(0, 1.5f, -8.5f), new Vector3(10f, 3f, 0.2f)), (new Vector3(-5f, 1.5f, -7.3f), new Vector3(0.2f, 3f, 2.6f)), (new Vector3(5f, 1.5f, -7.3f), new Vector3(0.2f, 3f, 2.6f)) })
+        {
+            var fence = scene.CreateObject("batas_luar");
+            fence.Transform.LocalPosition = at;
+            fence.AddComponent(new BoxCollider { Size = size });
+        }
     }
 
     /// <summary>Velkor's desk and chair, the blackboard with his chalk circle; returns his seat.</summary>

@@ -43,6 +43,9 @@ public sealed class PlayRig
     public PlayHud Hud { get; private set; } = null!;
     public GameObject PlayerPC { get; private set; } = null!;
 
+    /// <summary>Puts back a player who leaves the box the scene's builder declares.</summary>
+    public sc_jaring_pengaman Net { get; private set; } = null!;
+
     /// <summary>The anchor in front of the camera under which items held in the hand are placed.</summary>
     public GameObject HandAnchor { get; private set; } = null!;
 
@@ -68,6 +71,8 @@ public sealed class PlayRig
         rig.BuildPlayer(spawnPosition, spawnYawDegrees);
         rig.BuildSetting();
         rig.Hud.Bind(rig.Setting, rig.Raycast, rig.Control);
+        // The builder declares the scene's box on it: rig.Net.tentukan_batas(min, max).
+        rig.Net = sc_jaring_pengaman.Pasang(scene, rig.Player, rig.Mover, rig.Control, rig.Setting, PlayHud.UrutanPanelHitam + 1);
         return rig;
     }
 
