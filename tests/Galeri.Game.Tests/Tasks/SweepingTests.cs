@@ -91,9 +91,9 @@ public sealed class SweepingTests
         using var g = Gallery.At(4);
         g.TakeTheBroom();
         g.Pilot.Use("debu_lantai_1");
-        // Pushed far off before the broom met him (as a fall or a bad placement would).
+        // Put at the far end of the hall before the broom met him (as a bad placement would).
         var player = g.Object("HP");
-        player.Transform.Position += new Vector3(0, 0, 40);
+        player.Transform.Position = new Vector3(5.5f, player.Transform.Position.Y, 1.0f);
         g.Host.RunFrames(1);
         var pile = g.Noda("debu_lantai_1");
         var broom = g.Host.FindScript<Galeri.Game.interaction.sc_gerakan_sapu>()!;
