@@ -121,7 +121,12 @@ public class SequenceTests
         Assert.Equal(120, s.Host.Prefs.GetInt(Kunci.id_dialog));
         Assert.Equal(1, s.Host.Scene.Audio.CountPlayed("suara_tembak_kena"));
         // 1 s to the interstitial, 1 s to the scene change, 1 s of fading.
-        s.Host.RunSeconds(2.9);
+        var adverts = s.Host.AdCalls.Count;
+        s.Host.RunSeconds(0.9);
+        Assert.Equal(adverts, s.Host.AdCalls.Count);
+        s.Host.RunSeconds(0.1);
+        Assert.Equal(["ShowInterstitialAd"], s.Host.AdCalls.Skip(adverts));
+        s.Host.RunSeconds(1.9);
         Assert.Equal(Galeri, s.Host.SceneName);
         s.Host.RunSeconds(0.2);
         Assert.Equal("Scene_ending_berita", s.Host.SceneName);
@@ -360,10 +365,14 @@ public class SequenceTests
             Assert.Equal(Galeri, s.Host.SceneName);
             return;
         }
-        s.Host.RunSeconds(seconds - 0.05);
+        // The interstitial step, where there is one, comes after the first second and a second before the load.
+        s.Host.RunSeconds(0.95);
+        Assert.Equal(["ShowYS"], s.Host.AdCalls.Skip(adverts));
+        s.Host.RunSeconds(seconds - 1.0);
         Assert.Equal(Galeri, s.Host.SceneName);
         s.Host.RunSeconds(0.1);
         Assert.Equal(scene, s.Host.SceneName);
+        Assert.Equal(seconds > 1 ? ["ShowYS", "ShowInterstitialAd"] : ["ShowYS"], s.Host.AdCalls.Skip(adverts));
     }
 
     [Fact]
