@@ -165,7 +165,7 @@ public sealed class InteractionTableTests
     }
 
     [Fact]
-    public void Going_to_bed_untags_it_and_the_phone_becomes_usable()
+    public void Going_to_bed_untags_it_and_leaves_the_silent_phone_alone()
     {
         GameObject bed = null!, phone = null!;
         using var t = RigScene.Load(37, story: true, build: (scene, _) =>
@@ -175,7 +175,11 @@ public sealed class InteractionTableTests
         });
         Assert.True(t.Host.Click("button_interak"));
         Assert.Equal("Untagged", bed.Tag);
-        Assert.Equal("benda", phone.Tag);
+        // It can be answered once it rings, after the sleep's time card.
+        Assert.Equal("Untagged", phone.Tag);
+        t.Host.RunSeconds(1.05);
+        Assert.Equal(1, t.Host.Scene.Audio.CountPlayed("suara_menguap"));
+        Assert.Equal("Untagged", phone.Tag);
     }
 
     [Fact]
