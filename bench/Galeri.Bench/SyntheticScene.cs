@@ -3,6 +3,7 @@ using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 

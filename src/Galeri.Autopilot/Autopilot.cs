@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
+using Galeri.Game;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
 using Galeri.Game.story;
@@ -51,16 +53,16 @@ public sealed class Autopilot
     public List<string> Journal { get; } = [];
 
     public Scene Scene => Host.Scene;
-    public GameObject Player => Scene.FindIncludingInactive("HP") ?? throw Fail("the scene has no phone player \"HP\"");
-    public Transform Camera => (Scene.FindIncludingInactive("Camera_HP") ?? throw Fail("the scene has no \"Camera_HP\"")).Transform;
+    public GameObject Player => Scene.FindIncludingInactive(RigObjects.HP) ?? throw Fail($"the scene has no phone player \"{RigObjects.HP}\"");
+    public Transform Camera => (Scene.FindIncludingInactive(RigObjects.Camera_HP) ?? throw Fail($"the scene has no \"{RigObjects.Camera_HP}\"")).Transform;
     public sc_raycast Hands => Host.FindScript<sc_raycast>() ?? throw Fail("the scene has no raycaster");
     public CharacterControl Control => Host.FindScript<CharacterControl>() ?? throw Fail("the scene has no controller");
     public sc_isi_dialog? Dialog => Host.FindScript<sc_isi_dialog>();
 
     /// <summary>The player may move: the joystick and look area are on screen.</summary>
-    public bool ControlsShown => Visible("analog") && Visible("TouchScreen");
+    public bool ControlsShown => Visible(Controls.analog) && Visible(Controls.TouchScreen);
 
-    public bool DialogueOpen => Dialog is { } d && (d.ada_dialog || Host.Find("Panel_dialog") is not null);
+    public bool DialogueOpen => Dialog is { } d && (d.ada_dialog || Host.Find(Controls.Panel_dialog) is not null);
 
     /// <summary>Walks to a place from which the object can be used, aims at it and presses the interact button.</summary>
     public void Use(string target)
@@ -150,7 +152,7 @@ public sealed class Autopilot
             Frame();
             if (MathF.Abs(yaw) < 0.6f && MathF.Abs(pitch) < 0.6f)
             {
-                if (Hands.nama_interact == target && Visible("button_interak"))
+                if (Hands.nama_interact == target && Visible(Controls.button_interak))
                 {
                     if (++settled >= 2)
                     {
@@ -178,7 +180,7 @@ public sealed class Autopilot
         if (Hands.nama_interact != expected) throw Fail($"the crosshair is on \"{Hands.nama_interact}\", not {expected}");
         // The press after the last one may fall in the hands' 0.75 s pause: wait it out as a person would.
         Host.RunUntil(() => !Hands.sekali_aksi, 2);
-        if (!Host.Click("button_interak")) throw Fail("the interact button could not be clicked");
+        if (!Host.Click(Controls.button_interak)) throw Fail("the interact button could not be clicked");
         Note($"pressed interact on {expected}");
         Frame();
     }
@@ -196,9 +198,9 @@ public sealed class Autopilot
         var lines = 0;
         while (Host.Runtime.Time.UnscaledElapsedTime < deadline)
         {
-            if (Visible("Button_next_dialog") && Host.Click("Button_next_dialog")) lines++;
+            if (Visible(Controls.Button_next_dialog) && Host.Click(Controls.Button_next_dialog)) lines++;
             Frame();
-            var busy = DialogueOpen || Visible("Panel_meanwhile");
+            var busy = DialogueOpen || Visible(Controls.Panel_meanwhile);
             quiet = busy ? 0 : quiet + 1;
             if (quiet >= 45)
             {
@@ -262,7 +264,7 @@ public sealed class Autopilot
     {
         var sb = new StringBuilder();
         sb.Append("autopilot: ").Append(what).Append(" (scene ").Append(Host.SceneName).Append(')');
-        if (Scene.FindIncludingInactive("HP") is { } hp)
+        if (Scene.FindIncludingInactive(RigObjects.HP) is { } hp)
             sb.Append(", player at ").Append(hp.Transform.Position).Append(" yaw ").Append(hp.Transform.EulerAngles.Y.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         foreach (var e in Host.Errors) sb.Append("\n  error: ").Append(e.Message);
         sb.Append("\n  steps:");
@@ -294,13 +296,13 @@ public sealed class Autopilot
             ReleaseJoystick();
             return;
         }
-        if (!Locate("analog", out var centre, out var half)) return;
+        if (!Locate(Controls.analog, out var centre, out var half)) return;
         var at = centre + new Vector2(stick.X * half.X, -stick.Y * half.Y) * 0.999f;
         if (!_joyHeld)
         {
             Host.Pointer(PointerPhase.Down, JoystickFinger, centre);
             _joyHeld = true;
-            _joyObject = Host.Find("analog");
+            _joyObject = Host.Find(Controls.analog);
         }
         Host.Pointer(PointerPhase.Move, JoystickFinger, at);
         _joyAt = at;
@@ -320,13 +322,13 @@ public sealed class Autopilot
         var drag = new Vector2(yawDegrees / speed, pitchDegrees / speed);
         if (drag.Length() < 0.5f) return;
         if (drag.Length() > MaxDragPerFrame) drag = Vector2.Normalize(drag) * MaxDragPerFrame;
-        if (!Locate("TouchScreen", out var centre, out var half)) return;
+        if (!Locate(Controls.TouchScreen, out var centre, out var half)) return;
         if (!_lookHeld)
         {
             Host.Pointer(PointerPhase.Down, LookFinger, centre);
             _lookHeld = true;
             _lookAt = centre;
-            _lookObject = Host.Find("TouchScreen");
+            _lookObject = Host.Find(Controls.TouchScreen);
         }
         var next = _lookAt + drag;
         var offset = next - centre;
@@ -360,9 +362,20 @@ public sealed class Autopilot
         return true;
     }
 
-    private void Plan(Vector3 goal)
+    /// <summary>The floor as a player sees it: the scenery, and the people standing about, whom he walks round.</summary>
+    private NavGrid Floor()
     {
         var grid = NavGrid.Bake(Scene.Physics, AgentRadius, AgentHeight) ?? throw Fail("the scene has no floor to walk on");
+        var self = Player.Transform;
+        foreach (var c in Scene.Physics.Colliders)
+            if (c is CharacterController { IsLive: true } other && other.Transform != self && !other.Transform.IsChildOf(self))
+                grid.Block(other.Shape);
+        return grid;
+    }
+
+    private void Plan(Vector3 goal)
+    {
+        var grid = Floor();
         if (!grid.FindPath(Player.Transform.Position, goal, _path, out var complete) || !complete)
             throw Fail($"no way to {goal}");
         Note($"route of {_path.Count} legs to {goal}");
@@ -375,7 +388,7 @@ public sealed class Autopilot
     private Vector3 StandPoint(string target)
     {
         var go = Scene.Find(target) ?? throw Fail($"no active object named {target}");
-        var grid = NavGrid.Bake(Scene.Physics, AgentRadius, AgentHeight) ?? throw Fail("the scene has no floor to walk on");
+        var grid = Floor();
         var reach = Hands.maxDistance - 0.25f;
         var from = Player.Transform.Position;
         foreach (var aim in AimPoints(go))

@@ -1,5 +1,7 @@
+using Galeri.Game.story;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
+using Galeri.Game;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 
@@ -24,8 +26,8 @@ public static class Routes
         host.LoadScene(SceneNames.splash_screen);
         var pilot = new Autopilot(host);
         pilot.WaitForScene(SceneNames.scene_main_menu, 10);
-        pilot.Tap("Button_new_game");
-        for (var page = 0; page < 3; page++) pilot.Tap("Button_next_main_menu");
+        pilot.Tap(Controls.Button_new_game);
+        for (var page = 0; page < 3; page++) pilot.Tap(Controls.Button_next_main_menu);
         pilot.WaitForScene(SceneNames.Scene_kostan, 5);
         return pilot;
     }
@@ -41,6 +43,9 @@ public static class Routes
         ("into the gallery", IntoTheGallery),
         ("the sweeping task", SweepingTask),
     ];
+
+    /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) => FirstDay;
 
     /// <summary>A new game as the main menu starts it: a created store, stage 0, the rented room.</summary>
     public static Autopilot NewGame(IPreferences? prefs = null)
@@ -104,7 +109,7 @@ public static class Routes
 
     public static void ExpectStage(Autopilot pilot, int stage)
     {
-        var stored = pilot.Host.Prefs.GetInt(Kunci.id_dialog);
+        var stored = new StoryProgress(pilot.Host.Prefs).Tahap;
         if (stored != stage) throw pilot.Fail($"expected stage {stage} stored, found {stored}");
     }
 }

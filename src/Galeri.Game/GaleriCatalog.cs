@@ -1,5 +1,7 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Runtime;
 using Galeri.Game.scenes;
+using Galeri.Game.scenes.blocks;
 
 [assembly: GameCatalog(typeof(Galeri.Game.GaleriCatalog))]
 
@@ -10,5 +12,9 @@ public sealed class GaleriCatalog : IGameCatalog
 {
     public string FirstScene => SceneNames.splash_screen;
 
-    public void Register(GameRuntime runtime) => SceneList.RegisterAll(runtime.Scenes);
+    public void Register(GameRuntime runtime)
+    {
+        SceneList.RegisterAll(runtime.Scenes);
+        runtime.SceneLoaded += GameSounds.LogWaits;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 
 namespace Galeri.Desktop.Bench;

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using System.Text;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
@@ -34,7 +33,7 @@ public sealed class CanvasPainter : IDisposable
     public CanvasPainter(string fontPath, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _font = new FontAtlas(fontPath, log, StartCharacters());
+        _font = new FontAtlas(fontPath, log, AtlasCharacters.All);
     }
 
     /// <summary>How many characters the font atlas holds now.</summary>
@@ -55,8 +54,8 @@ public sealed class CanvasPainter : IDisposable
         _toWindow = new Vector2(screen.X > 0 ? windowWidth / screen.X : 1, screen.Y > 0 ? windowHeight / screen.Y : 1);
 
         var canvases = ui.Canvases;
-        // Every text of the scene, shown or not, reaches the font before anything is drawn, so a
-        // new character costs one rebuild instead of a frame of question marks.
+        // Every text of the scene, shown or not, is checked against the atlas before anything is
+        // drawn; a character it lacks starts a larger atlas off the frame (and shows as '?' meanwhile).
         for (var c = 0; c < canvases.Count; c++) GatherCharacters(canvases[c].DrawOrder);
         _font.LoadPending();
 
@@ -77,25 +76,6 @@ public sealed class CanvasPainter : IDisposable
     {
         _textures.Dispose();
         _font.Dispose();
-    }
-
-    /// <summary>ASCII, common punctuation, CJK punctuation, full-width forms and every character of the game's content files.</summary>
-    internal static IEnumerable<int> StartCharacters()
-    {
-        for (var cp = 0x20; cp < 0x7F; cp++) yield return cp;
-        for (var cp = 0x2010; cp <= 0x203A; cp++) yield return cp;
-        for (var cp = 0x3000; cp <= 0x301F; cp++) yield return cp;
-        for (var cp = 0xFF00; cp <= 0xFFEF; cp++) yield return cp;
-        var game = typeof(Galeri.Game.GaleriCatalog).Assembly;
-        foreach (var name in game.GetManifestResourceNames())
-        {
-            if (!name.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase)) continue;
-            using var stream = game.GetManifestResourceStream(name);
-            if (stream is null) continue;
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            var text = reader.ReadToEnd();
-            foreach (var rune in text.EnumerateRunes()) yield return rune.Value;
-        }
     }
 
     private void GatherCharacters(IReadOnlyList<UiRect> list)
@@ -189,7 +169,7 @@ public sealed class CanvasPainter : IDisposable
     private void DrawLabel(Label label, RectangleF rect, Vector2 scale)
     {
         var entry = LayoutLabel(label, rect, scale);
-        if (entry is not null) DrawGlyphs(entry.Layout, rect.X, rect.Y, label.Color);
+        if (entry is not null) DrawGlyphs(entry.Layout, rect.X, rect.Y, label.Color, label.VisibleCharacters);
     }
 
     private TextEntry? LayoutLabel(Label label, RectangleF rect, Vector2 scale)
@@ -257,7 +237,7 @@ public sealed class CanvasPainter : IDisposable
                 extra.Layout.Build(extra.Runs, px, label?.Bold ?? false, box, align, false, 1f, _font, textScale.Y);
                 extra.Remember(0, shown, box, px, textScale.Y, _font.Generation, align, false, label?.Bold ?? false, 1f);
             }
-            DrawGlyphs(extra.Layout, textRect.X, textRect.Y, shownColor);
+            DrawGlyphs(extra.Layout, textRect.X, textRect.Y, shownColor, -1);
             if (field.Text.Length > 0) caretLayout = extra.Layout;
         }
         if (!field.CaretVisible) return;
@@ -283,12 +263,14 @@ public sealed class CanvasPainter : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(textRect.X + cx, textRect.Y + cy + ch * 0.1f, width, ch * 0.8f), Paint.ToRaylib(color));
     }
 
-    private void DrawGlyphs(TextLayout layout, float x, float y, EColor baseColor)
+    private void DrawGlyphs(TextLayout layout, float x, float y, EColor baseColor, int visible)
     {
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
+            // A typewriter shows the laid-out text from the start; the glyphs are in text order.
+            if (visible >= 0 && g.Index >= visible) break;
             var color = g.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor;
             if (color.A <= 0) continue;
             var tint = Paint.ToRaylib(color);

@@ -4,21 +4,28 @@ using System.Text;
 using Galeri.Engine.Platform;
 using Galeri.Engine.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Galeri.Desktop.Canvas;
 
 /// <summary>
-/// The game's Chinese font, rasterised for the characters the game shows. Only characters listed
-/// as present in the font file are ever asked of it (asking for others corrupts the atlas); when
-/// a text needs a listed character that is not loaded yet, the atlas is built again with it.
-/// Glyphs are drawn straight from the atlas through a codepoint index, which is much cheaper per
-/// character than the window library's linear glyph search.
+/// The game's Chinese font, rasterised once at start for every character the game shows (see
+/// <see cref="AtlasCharacters"/>). Only characters listed as present in the font file are ever
+/// asked of it (asking for others corrupts the atlas). Should a text still need a listed character
+/// the atlas lacks, a larger atlas is rasterised on a worker thread and swapped in when ready,
+/// with one log line; the frame never waits for it. Glyphs are drawn straight from the atlas
+/// through a codepoint index, which is much cheaper per character than the window library's
+/// linear glyph search.
 /// </summary>
 internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
     public const int BaseSize = 64;
 
+    // The window library's own spacing between glyphs in an atlas.
+    private const int Padding = 4;
+
     private readonly string _path;
+    private readonly byte[] _file;
     private readonly GameLog _log;
     private readonly HashSet<int> _available;
     private readonly HashSet<int> _loaded = [];
@@ -27,6 +34,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, int> _index = [];
     private Font _font;
     private int _fallback = -1;
+    private Task<Rasterised>? _growing;
 
     public FontAtlas(string path, GameLog log, IEnumerable<int> wanted)
     {
@@ -34,20 +42,31 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         _log = log;
         if (!File.Exists(path)) throw new FileNotFoundException(Missing(path), path);
         _available = ReadCharacterList(Path.ChangeExtension(path, ".codepoints.txt"));
+        try
+        {
+            _file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new FileNotFoundException(Missing(path), path, ex);
+        }
         foreach (var cp in wanted)
             if (_available.Contains(cp)) _loaded.Add(cp);
         if (_available.Contains('?')) _loaded.Add('?');
-        _font = Load() ?? throw new InvalidOperationException(Missing(path));
+        if (!TryUpload(Rasterise(_file, Sorted(_loaded)))) throw new InvalidOperationException(Missing(path));
     }
 
-    /// <summary>Bumped at every rebuild of the atlas, so measured layouts know to measure again.</summary>
+    /// <summary>Bumped whenever a new atlas is swapped in, so measured layouts know to measure again.</summary>
     public int Generation { get; private set; }
 
     public int LoadedCount => _loaded.Count;
 
+    /// <summary>How many times the atlas has grown during play.</summary>
+    public int Growths { get; private set; }
+
     public bool IsLoaded(int codepoint) => _loaded.Contains(codepoint);
 
-    /// <summary>Notes the characters of a text that the atlas lacks; <see cref="LoadPending"/> adds them.</summary>
+    /// <summary>Notes the characters of a text that the atlas lacks; <see cref="LoadPending"/> grows it with them.</summary>
     public void Want(string text)
     {
         for (var i = 0; i < text.Length; i++)
@@ -58,30 +77,30 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 cp = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
-            if (_loaded.Contains(cp) || cp < 0x20) continue;
+            if (_loaded.Contains(cp) || AtlasCharacters.NeedsNoGlyph(cp)) continue;
             if (_available.Contains(cp)) _pending.Add(cp);
-            else if (!char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF)) && _warned.Add(cp))
+            else if (_warned.Add(cp))
                 _log.Warning($"Character U+{cp:X4} is not in the font; it shows as '?'.");
         }
     }
 
-    /// <summary>Rebuilds the atlas with the characters noted since the last build; true when it did.</summary>
+    /// <summary>
+    /// Once a frame: swaps in a larger atlas made meanwhile, or starts making one when texts need
+    /// characters this one lacks. True when a new atlas was swapped in.
+    /// </summary>
     public bool LoadPending()
     {
-        if (_pending.Count == 0) return false;
-        var added = _pending.Count;
-        foreach (var cp in _pending) _loaded.Add(cp);
-        _pending.Clear();
-        var font = Load();
-        if (font is null)
+        if (_growing is { } growing)
         {
-            _log.Error($"The font could not be rebuilt with {added} more characters: {_path}");
-            return false;
+            if (!growing.IsCompleted) return false;
+            _growing = null;
+            var swapped = growing.IsCompletedSuccessfully && TryUpload(growing.Result);
+            if (!swapped) _log.Error($"The font atlas could not grow to {_loaded.Count} characters: {_path}");
+            StartGrowing();
+            return swapped;
         }
-        Raylib.UnloadFont(_font);
-        _font = font.Value;
-        _log.Info($"Font rebuilt with {_loaded.Count} characters ({added} new).");
-        return true;
+        StartGrowing();
+        return false;
     }
 
     public float Advance(int codepoint, float size)
@@ -110,6 +129,13 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        if (_growing is { } growing)
+        {
+            // A worker still rasterising owns memory of the window library: wait for it and free it.
+            growing.Wait();
+            if (growing.IsCompletedSuccessfully) growing.Result.Free();
+            _growing = null;
+        }
         if (_font.Texture.Id != 0) Raylib.UnloadFont(_font);
         _font = default;
     }
@@ -141,24 +167,96 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     private int IndexOf(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallback;
 
-    private Font? Load()
+    private void StartGrowing()
     {
-        var cps = new int[_loaded.Count];
-        _loaded.CopyTo(cps);
+        if (_pending.Count == 0) return;
+        var added = new List<int>(_pending);
+        added.Sort();
+        foreach (var cp in _pending) _loaded.Add(cp);
+        _pending.Clear();
+        Growths++;
+        var shown = string.Join(' ', added.Take(8).Select(cp => $"U+{cp:X4}"));
+        _log.Warning($"The font atlas lacks {added.Count} character(s) a text shows ({shown}{(added.Count > 8 ? " …" : "")}); " +
+            $"a larger atlas of {_loaded.Count} is being made off the frame.");
+        var cps = Sorted(_loaded);
+        var file = _file;
+        _growing = Task.Run(() => Rasterise(file, cps));
+    }
+
+    private static int[] Sorted(HashSet<int> set)
+    {
+        var cps = new int[set.Count];
+        set.CopyTo(cps);
         Array.Sort(cps);
-        var font = Raylib.LoadFontEx(_path, BaseSize, cps, cps.Length);
-        // The window library quietly hands back its built-in font when loading fails.
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return cps;
+    }
+
+    /// <summary>Glyph images packed into one picture: CPU work only, safe on any thread.</summary>
+    private static Rasterised Rasterise(byte[] file, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs is null) return new Rasterised(null, null, default, 0);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            return new Rasterised(glyphs, recs, atlas, codepoints.Length);
+        }
+    }
+
+    /// <summary>Makes the picture a texture (main thread) and puts the new atlas in the old one's place.</summary>
+    private bool TryUpload(Rasterised r)
+    {
+        if (r.Glyphs is null || r.Recs is null || r.Atlas.Data is null)
+        {
+            r.Free();
+            return false;
+        }
+        var texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(r.Glyphs, r.Count);
+            Raylib.MemFree(r.Recs);
+            return false;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (_font.Texture.Id != 0) Raylib.UnloadFont(_font);
+        _font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = r.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = r.Recs,
+            Glyphs = r.Glyphs,
+        };
         _index.Clear();
         _fallback = -1;
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < r.Count; i++)
         {
-            var v = font.Glyphs[i].Value;
+            var v = r.Glyphs[i].Value;
             _index[v] = i;
             if (v == '?') _fallback = i;
         }
         Generation++;
-        return font;
+        return true;
+    }
+
+    /// <summary>What a worker made: glyph data and rectangles in the window library's memory, and the packed picture.</summary>
+    private readonly struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Atlas { get; } = atlas;
+        public int Count { get; } = count;
+
+        public void Free()
+        {
+            if (Atlas.Data is not null) Raylib.UnloadImage(Atlas);
+            if (Glyphs is not null) Raylib.UnloadFontData(Glyphs, Count);
+            if (Recs is not null) Raylib.MemFree(Recs);
+        }
     }
 }

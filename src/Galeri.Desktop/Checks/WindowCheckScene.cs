@@ -1,8 +1,10 @@
+using Galeri.Game.content;
 using System.Numerics;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
+using Galeri.Game;
 
 namespace Galeri.Desktop.Checks;
 
@@ -15,8 +17,8 @@ public static class WindowCheckScene
     public const string Name = "window-check";
     public const string ClickedLine = "button clicked";
     public const string NextLine = "next clicked";
-    public const string NextButton = "Button_next_dialog";
-    public const string LabelText = "测试文字";
+    public const string NextButton = Controls.Button_next_dialog;
+    public static string LabelText => Captions.Load().Text("check_label");
 
     // Window pixels at the reference 1280 x 720 size.
     public static readonly Vector2 LabelTopLeft = new(20, 20);

@@ -16,12 +16,15 @@ public static class CommandLine
           --frames N           how many frames to render (default 60 with --screenshot)
           --autoplay ENDING    let the game play itself from the beginning towards ending 1, 2, 3 or 4
                                (as far as the story goes so far; progress is not kept unless --prefs is given)
+          --no-window          with --autoplay: play without a window, as fast as the machine runs; exit 0 once
+                               the ending is recorded, 3 where the story as built stops first, 1 if it loses its way
+          --verbose            also show the game's diagnostic lines on the console
           --help               show this text
 
         Keys: W A S D walk, arrows look, E interact, Space or Enter next, Left Shift run, Escape pause.
         """;
 
-    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4] [--help]";
+    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4 [--no-window]] [--verbose] [--help]";
 
     public const int DefaultScreenshotFrames = 60;
     public const double DefaultBenchSeconds = 5;
@@ -38,6 +41,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene, ref error)) return false;
@@ -62,6 +68,9 @@ public static class CommandLine
                 case "--autoplay":
                     if (!TryInt(args, ref i, 1, 4, out var ending, ref error)) return false;
                     options = options with { Autoplay = ending };
+                    break;
+                case "--no-window":
+                    options = options with { NoWindow = true };
                     break;
                 case "--test-scene":
                     if (!TryValue(args, ref i, out var test, ref error)) return false;
@@ -96,6 +105,11 @@ public static class CommandLine
         if (options.Autoplay is not null && (options.Scene is not null || options.TestScene is not null || options.Stage is not null))
         {
             error = "--autoplay starts the game from the beginning; it cannot be used with --scene or --stage";
+            return false;
+        }
+        if (options.NoWindow && (options.Autoplay is null || options.ScreenshotPath is not null))
+        {
+            error = "--no-window plays --autoplay headless; it needs --autoplay and cannot take a screenshot";
             return false;
         }
         return true;

@@ -4,6 +4,9 @@ namespace Galeri.Desktop.Cli;
 public sealed record DesktopOptions
 {
     public bool ShowHelp { get; init; }
+
+    /// <summary>Diagnostic lines of the log reach the console too.</summary>
+    public bool Verbose { get; init; }
     public string? Scene { get; init; }
     public int? Stage { get; init; }
     public string? PrefsPath { get; init; }
@@ -14,6 +17,9 @@ public sealed record DesktopOptions
 
     /// <summary>The ending (1 to 4) the game should play itself to.</summary>
     public int? Autoplay { get; init; }
+
+    /// <summary>Play the autoplay headless, as fast as the machine runs.</summary>
+    public bool NoWindow { get; init; }
 
     /// <summary>A scene built by the window program itself to check the window (hidden).</summary>
     public string? TestScene { get; init; }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Raylib_cs;
 
 namespace Galeri.Desktop.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
+using Galeri.Game;
 
 namespace Galeri.Desktop.Input;
 
@@ -12,12 +13,6 @@ namespace Galeri.Desktop.Input;
 /// </summary>
 public sealed class KeyboardControls
 {
-    public const string Joystick = "analog";
-    public const string LookArea = "TouchScreen";
-    public const string InteractButton = "button_interak";
-    public const string RunButton = "Button_run";
-    public const string PauseButton = "Button_pause_mobile";
-
     public const int JoystickPointer = 100;
     public const int LookPointer = 101;
     public const int ClickPointer = 102;
@@ -25,15 +20,6 @@ public sealed class KeyboardControls
 
     /// <summary>Look drag speed in pixels per frame at the 720-pixel reference height.</summary>
     public const float LookSpeed = 12f;
-
-    /// <summary>The next buttons, in the order they are tried.</summary>
-    public static readonly string[] NextButtons =
-    [
-        "Button_next_dialog",
-        "Button_next_main_menu",
-        "Button_next_meanwhile",
-        "Button_next_to_main_menu_game_over",
-    ];
 
     private ControlKeys _previous;
     private bool _joystickHeld;
@@ -57,11 +43,11 @@ public sealed class KeyboardControls
         UpdateLook(held, controls, input);
         UpdateRun(held, controls, input);
 
-        if ((pressed & ControlKeys.Interact) != 0) Click(InteractButton, controls, input);
-        if ((pressed & ControlKeys.Pause) != 0) Click(PauseButton, controls, input);
+        if ((pressed & ControlKeys.Interact) != 0) Click(Controls.button_interak, controls, input);
+        if ((pressed & ControlKeys.Pause) != 0) Click(Controls.Button_pause_mobile, controls, input);
         if ((pressed & ControlKeys.Next) != 0)
         {
-            foreach (var name in NextButtons)
+            foreach (var name in Controls.NextButtons)
                 if (Click(name, controls, input)) break;
         }
     }
@@ -85,7 +71,7 @@ public sealed class KeyboardControls
     private void UpdateJoystick(ControlKeys held, IControlLocator controls, InputState input)
     {
         var dir = Direction(held, ControlKeys.A, ControlKeys.D, ControlKeys.W, ControlKeys.S);
-        if (dir == Vector2.Zero || !controls.TryLocate(Joystick, out var centre, out var half))
+        if (dir == Vector2.Zero || !controls.TryLocate(Controls.analog, out var centre, out var half))
         {
             if (_joystickHeld) input.Pointer(PointerPhase.Up, JoystickPointer, _joystickAt);
             _joystickHeld = false;
@@ -108,7 +94,7 @@ public sealed class KeyboardControls
     private void UpdateLook(ControlKeys held, IControlLocator controls, InputState input)
     {
         var dir = Direction(held, ControlKeys.LookLeft, ControlKeys.LookRight, ControlKeys.LookUp, ControlKeys.LookDown);
-        if (dir == Vector2.Zero || !controls.TryLocate(LookArea, out var centre, out var half))
+        if (dir == Vector2.Zero || !controls.TryLocate(Controls.TouchScreen, out var centre, out var half))
         {
             if (_lookHeld) input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
             _lookHeld = false;
@@ -138,7 +124,7 @@ public sealed class KeyboardControls
 
     private void UpdateRun(ControlKeys held, IControlLocator controls, InputState input)
     {
-        if ((held & ControlKeys.Run) != 0 && controls.TryLocate(RunButton, out var centre, out _))
+        if ((held & ControlKeys.Run) != 0 && controls.TryLocate(Controls.Button_run, out var centre, out _))
         {
             if (_runHeld) return;
             input.Pointer(PointerPhase.Down, RunPointer, centre);

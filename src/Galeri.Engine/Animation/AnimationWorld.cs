@@ -154,7 +154,7 @@ public sealed class AnimationWorld
             }
             catch (Exception ex)
             {
-                _scene.Runtime.Log.Error($"{t.Target.Name} tween callback: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+                _scene.LogScriptError(t.Target, "tween callback", ex);
             }
         }
         _finished.Clear();

@@ -6,10 +6,15 @@ namespace Galeri.Engine.Animation;
 /// </summary>
 public sealed class PoseLibrary : IPoseLibrary
 {
+    /// <summary>The parameter names a figure's controller uses unless told otherwise.</summary>
+    public const string DefaultPrimary = "aksi";
+
+    public const string DefaultSecondary = "aksi2";
+
     private readonly Dictionary<(int, int), Pose> _exact = [];
     private readonly Dictionary<int, Pose> _any = [];
 
-    public PoseLibrary(string primaryParameter = "aksi", string secondaryParameter = "aksi2")
+    public PoseLibrary(string primaryParameter = DefaultPrimary, string secondaryParameter = DefaultSecondary)
     {
         PrimaryParameter = primaryParameter;
         SecondaryParameter = secondaryParameter;

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Galeri.Engine.Audio;
 
 /// <summary>A small repeatable noise source (xorshift), so every synthesised clip is the same each run.</summary>
-internal struct Noise(uint seed)
+public struct Noise(uint seed)
 {
     private uint _s = seed == 0 ? 0x9E3779B9u : seed;
 
@@ -23,7 +23,7 @@ internal struct Noise(uint seed)
 }
 
 /// <summary>One-pole low-pass; the high-pass is what it takes away.</summary>
-internal struct OnePole
+public struct OnePole
 {
     private float _a;
     private float _y;
@@ -41,7 +41,7 @@ internal struct OnePole
 }
 
 /// <summary>Second-order filter (the usual cookbook shapes), transposed direct form II.</summary>
-internal struct Biquad
+public struct Biquad
 {
     private float _b0, _b1, _b2, _a1, _a2, _z1, _z2;
 
@@ -113,8 +113,8 @@ internal struct Biquad
     }
 }
 
-/// <summary>Buffers, envelopes and finishing steps shared by the clip recipes.</summary>
-internal static class SynthKit
+/// <summary>Buffers, oscillators, envelopes and finishing steps for sound recipes.</summary>
+public static class SynthKit
 {
     public const float TwoPi = 2f * MathF.PI;
 
@@ -188,6 +188,36 @@ internal static class SynthKit
         var k = peak / max;
         for (var i = 0; i < b.Length; i++) b[i] *= k;
         return b;
+    }
+
+    /// <summary>A band-limited sawtooth (poly-BLEP), phase 0..1, increment per sample.</summary>
+    public static float Saw(float phase, float dt)
+    {
+        var v = 2f * phase - 1f;
+        if (phase < dt)
+        {
+            var x = phase / dt;
+            v -= x + x - x * x - 1f;
+        }
+        else if (phase > 1f - dt)
+        {
+            var x = (phase - 1f) / dt;
+            v -= x * x + x + x + 1f;
+        }
+        return v;
+    }
+
+    /// <summary>
+    /// The finished clip: anything not finite silenced, scaled to the peak, and (for one-off
+    /// sounds) faded at the edges. The buffer becomes the clip's; do not touch it afterwards.
+    /// </summary>
+    public static AudioClip ToClip(string name, float[] b, int rate, float peak, bool fade = true)
+    {
+        for (var i = 0; i < b.Length; i++)
+            if (!float.IsFinite(b[i])) b[i] = 0f;
+        Normalize(b, peak);
+        if (fade) FadeEdges(b, rate);
+        return AudioClip.FromSamples(name, rate, b);
     }
 
     /// <summary>Short fades at both ends so a clip never starts or stops with a click.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using Galeri.Engine.Audio;
+using Galeri.Engine.Input;
 using Galeri.Engine.Platform;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 
@@ -40,6 +42,33 @@ public sealed class GameHost : IDisposable
     /// <summary>A host for the window: its platform and sound device.</summary>
     public static GameHost Create(IPreferences prefs, IPlatform? platform, IAudioBackend? audio, IGameCatalog? catalog = null) =>
         new(new GameRuntime(prefs, platform, audio), catalog ?? FindGameCatalog());
+
+    /// <summary>
+    /// A headless host with the game's scene of that name loaded on the store given (a fresh one
+    /// if none); no frame has run yet.
+    /// </summary>
+    public static GameHost ForScene(string scene, IPreferences? prefs = null)
+    {
+        var host = CreateHeadless(prefs ?? new MemoryPreferences());
+        if (host.LoadScene(scene)) return host;
+        var why = string.Join("\n", host.Errors.Select(e => e.Message));
+        host.Dispose();
+        throw new ArgumentException($"Scene '{scene}' could not be loaded: {why}", nameof(scene));
+    }
+
+    /// <summary>
+    /// A headless host with one scene made by <paramref name="build"/>, loaded under
+    /// <paramref name="name"/>; no frame has run yet. The scenes of <paramref name="catalog"/>, when
+    /// one is given, stand beside it, so the built scene can change to them.
+    /// </summary>
+    public static GameHost ForScene(Action<Scene> build, string name = "test", IPreferences? prefs = null,
+        IGameCatalog? catalog = null, IAudioBackend? audio = null)
+    {
+        var host = new GameHost(new GameRuntime(prefs ?? new MemoryPreferences(), null, audio), catalog);
+        host.Runtime.Scenes.Register(name, build);
+        host.LoadScene(name);
+        return host;
+    }
 
     /// <summary>The catalog named by the Galeri.Game assembly, when it can be loaded.</summary>
     public static IGameCatalog? FindGameCatalog()
@@ -88,16 +117,18 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Presses and releases pointer 0 at the centre of a visible interface element, if it is the
-    /// topmost one there. The handlers run before this returns.
+    /// topmost one there. The press and release join the input queue behind anything already in it
+    /// and the queue is handed to the interface as a frame would, so the handlers run before this
+    /// returns.
     /// </summary>
     public bool Click(string name)
     {
         var go = Find(name);
         if (go is null) return false;
-        var ui = Runtime.Current.Ui;
-        if (!ui.TryGetClickPoint(go, out var point)) return false;
-        ui.Dispatch(new PointerEvent(PointerPhase.Down, 0, point));
-        ui.Dispatch(new PointerEvent(PointerPhase.Up, 0, point));
+        if (!Runtime.Current.Ui.TryGetClickPoint(go, out var point)) return false;
+        Runtime.Input.Pointer(PointerPhase.Down, 0, point);
+        Runtime.Input.Pointer(PointerPhase.Up, 0, point);
+        Runtime.RoutePointers();
         return true;
     }
 

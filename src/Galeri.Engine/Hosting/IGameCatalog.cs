@@ -1,3 +1,5 @@
+using Galeri.Engine.Runtime;
+
 namespace Galeri.Engine.Hosting;
 
 /// <summary>What a game gives the engine: its scenes, its first scene and its shared content.</summary>

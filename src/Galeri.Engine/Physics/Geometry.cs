@@ -143,7 +143,7 @@ internal static class Geometry
 
     /// <summary>
     /// Where a ray (unit direction) first enters the shape within maxT. A ray that starts inside a
-    /// shape does not hit it, as the conventional engine has it.
+    /// shape does not hit it.
     /// </summary>
     public static bool Ray(in WorldShape s, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal) =>
         s.Kind == ShapeKind.Box

@@ -175,7 +175,7 @@ public sealed class PhysicsWorld
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            // Like the conventional engine, a disabled script still hears its object's contacts.
+            // A disabled script still hears its object's contacts.
             if (comps[i] is not Behaviour { Awakened: true } b) continue;
             try
             {

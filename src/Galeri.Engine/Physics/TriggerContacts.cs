@@ -3,8 +3,7 @@ namespace Galeri.Engine.Physics;
 /// <summary>
 /// Keeps the set of overlapping pairs in which one side is a trigger and at least one side is a
 /// mover, belongs to a rigid body or moved since the last step, and reports entries and exits.
-/// A pair whose collider is switched off, deactivated or removed is dropped without an exit, as the
-/// conventional engine does.
+/// A pair whose collider is switched off, deactivated or removed is dropped without an exit.
 /// </summary>
 internal sealed class TriggerContacts
 {

@@ -13,8 +13,8 @@ public readonly record struct MeshPart(Shape Shape, Vector3 Offset, Vector3 Size
 }
 
 /// <summary>
-/// Draws a mesh made of primitive parts with a list of material slots. Scripts swap materials the
-/// conventional way: read <see cref="Materials"/> (a copy), change slots, assign the list back.
+/// Draws a mesh made of primitive parts with a list of material slots. Scripts swap materials by
+/// reading <see cref="Materials"/> (a copy), changing slots and assigning the list back.
 /// </summary>
 public sealed class MeshRenderer : Component
 {

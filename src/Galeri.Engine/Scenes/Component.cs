@@ -1,4 +1,3 @@
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Storage;
 
@@ -28,7 +27,7 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy;
 
     // Services of the running game, reached through the scene so nothing leaks between scenes.
-    public GameRuntime Runtime => Scene.Runtime;
+    public ISceneRuntime Runtime => Scene.Runtime;
     public Time.GameTime Time => Scene.Runtime.Time;
     public IPreferences Prefs => Scene.Runtime.Prefs;
     public IPlatform Platform => Scene.Runtime.Platform;

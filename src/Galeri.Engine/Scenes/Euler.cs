@@ -14,7 +14,7 @@ public static class Euler
 
     public static Quaternion FromDegrees(Vector3 e) => FromDegrees(e.X, e.Y, e.Z);
 
-    /// <summary>Angles in [0, 360), like the conventional engine reports them.</summary>
+    /// <summary>Angles in degrees, each in [0, 360): the scripts compare and store them in that range.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         var m = Matrix4x4.CreateFromQuaternion(q);

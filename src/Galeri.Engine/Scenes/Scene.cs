@@ -1,6 +1,5 @@
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Time;
@@ -20,7 +19,7 @@ public sealed class Scene
     private readonly List<Behaviour> _pendingStart = new(256);
     private bool _anyDestroyed;
 
-    internal Scene(GameRuntime runtime, string name)
+    internal Scene(ISceneRuntime runtime, string name)
     {
         Runtime = runtime;
         Name = name;
@@ -34,7 +33,7 @@ public sealed class Scene
     }
 
     public string Name { get; }
-    public GameRuntime Runtime { get; }
+    public ISceneRuntime Runtime { get; }
     public SequenceScheduler Sequences { get; }
     public TimedCalls TimedCalls { get; }
     public PhysicsWorld Physics { get; }
@@ -59,7 +58,7 @@ public sealed class Scene
         return go;
     }
 
-    /// <summary>The first active object with this name, as the conventional engine finds it; null when none.</summary>
+    /// <summary>The first active object with this name, in creation order; null when none.</summary>
     public GameObject? Find(string name)
     {
         foreach (var go in _objects)
@@ -197,8 +196,15 @@ public sealed class Scene
 
     internal void Run(Behaviour b, Action action, string what) => RunCallback(b, action, what);
 
-    internal void LogScriptError(Behaviour b, string what, Exception ex) =>
-        Runtime.Log.Error($"{b.GameObject.Name}/{b.GetType().Name} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+    /// <summary>Logs a script's failed callback as "object/Script callback: exception" with its stack; the frame goes on.</summary>
+    internal void LogScriptError(Component script, string what, Exception ex) =>
+        LogScriptError($"{script.GameObject.Name}/{script.GetType().Name}", what, ex);
+
+    /// <summary>The same, for a callback that belongs to an object rather than to one of its scripts.</summary>
+    internal void LogScriptError(GameObject owner, string what, Exception ex) => LogScriptError(owner.Name, what, ex);
+
+    private void LogScriptError(string where, string what, Exception ex) =>
+        Runtime.Log.Error($"{where} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
     private void Activate(GameObject go)
     {

@@ -32,6 +32,6 @@ internal sealed class HandlerList<T>
     public static void LogFailure(Component owner, Delegate handler, string what, Exception ex)
     {
         var target = handler.Target as Component ?? owner;
-        owner.Log.Error($"{target.GameObject.Name}/{target.GetType().Name} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        owner.Scene.LogScriptError(target, what, ex);
     }
 }

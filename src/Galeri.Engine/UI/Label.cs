@@ -3,7 +3,8 @@ namespace Galeri.Engine.UI;
 /// <summary>
 /// Text in the game's font. With <see cref="RichText"/> on, colour, bold, italic and size tags
 /// are read from the text (see <see cref="UI.RichText.Parse"/>); the parse is cached and redone
-/// only when the text or the flag changes.
+/// only when the text or the flag changes. A typewriter sets the whole text once and then shows
+/// more of it through <see cref="VisibleCharacters"/>, which neither parses nor lays out again.
 /// </summary>
 public sealed class Label : UiElement
 {
@@ -25,9 +26,25 @@ public sealed class Label : UiElement
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value;
             _runs = null;
+            _visible = -1;
             TextVersion++;
         }
     }
+
+    private int _visible = -1;
+
+    /// <summary>
+    /// How many characters of the text without its tags show, from the start; -1 (or anything at
+    /// least the length) shows all. Setting the text shows it whole again.
+    /// </summary>
+    public int VisibleCharacters
+    {
+        get => _visible;
+        set => _visible = value < 0 ? -1 : value;
+    }
+
+    /// <summary>Whether character <paramref name="index"/> of the text without its tags shows.</summary>
+    public bool Shows(int index) => _visible < 0 || index < _visible;
 
     /// <summary>Font size in reference units.</summary>
     public float FontSize
@@ -78,7 +95,17 @@ public sealed class Label : UiElement
         }
     }
 
-    /// <summary>The text without its tags, as it reads on screen.</summary>
+    /// <summary>The part of <see cref="PlainText"/> that shows now (all of it unless a typewriter holds some back).</summary>
+    public string ShownText
+    {
+        get
+        {
+            var plain = PlainText;
+            return _visible < 0 || _visible >= plain.Length ? plain : plain[.._visible];
+        }
+    }
+
+    /// <summary>The whole text without its tags.</summary>
     public string PlainText
     {
         get

@@ -81,7 +81,7 @@ public static class RichText
         return Color.TryParse(v, out color);
     }
 
-    // Names the conventional engine's rich text knows beyond the ones Color.TryParse reads.
+    // Colour names a <color> tag may use beyond the ones Color.TryParse reads.
     private static Color? ExtraName(string name) => name switch
     {
         "aqua" or "cyan" => new Color(0, 1, 1),

@@ -6,7 +6,7 @@ namespace Galeri.Engine.UI;
 /// <summary>
 /// A horizontal value control. Pressing or dragging on its rectangle sets the value from the
 /// pointer's x. Setting <see cref="Value"/> raises <see cref="OnValueChanged"/> when it changes,
-/// as the conventional engine does; <see cref="SetValueWithoutNotify"/> does not. With no
+/// from a script as from a drag; <see cref="SetValueWithoutNotify"/> does not. With no
 /// <see cref="FillRect"/> or <see cref="HandleRect"/> the window draws a default track, fill and
 /// round handle in the given colours.
 /// </summary>

@@ -55,6 +55,7 @@ public sealed class TextLayout
 
     private void Flatten(IReadOnlyList<TextRun> runs, float fontSize, bool bold, IGlyphMetrics metrics, float sizeScale)
     {
+        var index = 0;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -62,6 +63,7 @@ public sealed class TextLayout
             var text = run.Text;
             for (var i = 0; i < text.Length; i++)
             {
+                var at = index + i;
                 int cp = text[i];
                 if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 {
@@ -71,8 +73,9 @@ public sealed class TextLayout
                 if (cp == '\r') continue;
                 if (cp == '\t') cp = ' ';
                 var adv = cp == '\n' ? 0 : metrics.Advance(cp, size);
-                _items.Add(new Item(cp, adv, size, run.Color, run.Bold || bold, run.Italic));
+                _items.Add(new Item(cp, adv, size, run.Color, run.Bold || bold, run.Italic, at));
             }
+            index += text.Length;
         }
     }
 
@@ -165,7 +168,7 @@ public sealed class TextLayout
             {
                 var it = _items[j];
                 if (!IsSpace(it.Codepoint))
-                    _glyphs.Add(new LaidGlyph(it.Codepoint, gx, baseline - it.Size * BaselineRatio, it.Size, it.Color, it.Bold, it.Italic));
+                    _glyphs.Add(new LaidGlyph(it.Codepoint, gx, baseline - it.Size * BaselineRatio, it.Size, it.Color, it.Bold, it.Italic, it.Index));
                 gx += it.Advance;
             }
             CaretPosition = new Vector2(x + line.FullWidth, y);
@@ -206,7 +209,7 @@ public sealed class TextLayout
         _ => false,
     };
 
-    private readonly record struct Item(int Codepoint, float Advance, float Size, Color? Color, bool Bold, bool Italic);
+    private readonly record struct Item(int Codepoint, float Advance, float Size, Color? Color, bool Bold, bool Italic, int Index);
 
     private readonly record struct Line(int Start, int End, float Width, float FullWidth, float MaxSize, float Height);
 }

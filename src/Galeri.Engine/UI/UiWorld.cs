@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Scenes;
 
 namespace Galeri.Engine.UI;
@@ -298,7 +298,7 @@ public sealed class UiWorld
         {
             if (comps[i] is not THandler h || !comps[i].Enabled) continue;
             try { call(h, d); }
-            catch (Exception ex) { LogFailure(comps[i], what, ex); }
+            catch (Exception ex) { _scene.LogScriptError(comps[i], what, ex); }
         }
     }
 
@@ -334,9 +334,6 @@ public sealed class UiWorld
         list.RemoveAt(list.Count - 1);
         return c;
     }
-
-    private void LogFailure(Component c, string what, Exception ex) =>
-        _scene.Runtime.Log.Error($"{c.GameObject.Name}/{c.GetType().Name} {what}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
     private sealed class Capture
     {

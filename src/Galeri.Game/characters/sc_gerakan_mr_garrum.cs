@@ -2,7 +2,7 @@ using Galeri.Engine.Scenes;
 
 namespace Galeri.Game.characters;
 
-/// <summary>The collector. (Poses, eyes and walks come with the characters issue.)</summary>
+/// <summary>The collector. Its codes do nothing yet: nothing in the story that is played so far calls them.</summary>
 public sealed class sc_gerakan_mr_garrum : Behaviour
 {
     public void ganti_animasi_mr_garrum(int id1, int id2, int id3)

@@ -3,7 +3,7 @@ using System.Collections;
 
 namespace Galeri.Game.characters;
 
-/// <summary>The cleaner's own body, seen from outside in cutscenes. (Filled in with the characters issue.)</summary>
+/// <summary>The cleaner's own body, seen from outside in cutscenes. Its codes do nothing yet: nothing in the story that is played so far calls them.</summary>
 public sealed class sc_gerakan_si_janitor : Behaviour
 {
     public void ganti_animasi_janitornya(int id)

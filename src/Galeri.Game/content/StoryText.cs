@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Galeri.Engine.Rendering;
 
 namespace Galeri.Game.content;
 
@@ -16,12 +17,13 @@ public sealed class StoryText
     public const string StoryFileSuffix = "_story.tsv";
 
     private static readonly string[] _storyHeader = ["stage", "line", "variant", "speaker", "text"];
-    private static readonly string[] _speakersHeader = ["key", "variant", "label"];
+    private static readonly string[] _speakersHeader = ["key", "variant", "label", "colour"];
     private static readonly Lazy<StoryText> _shipped = new(LoadShipped);
 
     private readonly Dictionary<(int Stage, int Line), StoryLine> _lines;
     private readonly Dictionary<int, StageShape> _stages;
     private readonly Dictionary<string, TextVariants> _speakers;
+    private readonly Dictionary<string, Color> _colours;
     private readonly (int Stage, int Line)[] _order;
     private readonly ReadOnlyCollection<(int, int)> _orderView;
     private readonly ReadOnlyCollection<int> _stageNumbers;
@@ -29,11 +31,13 @@ public sealed class StoryText
     private StoryText(
         Dictionary<(int, int), StoryLine> lines,
         Dictionary<int, StageShape> stages,
-        Dictionary<string, TextVariants> speakers)
+        Dictionary<string, TextVariants> speakers,
+        Dictionary<string, Color> colours)
     {
         _lines = lines;
         _stages = stages;
         _speakers = speakers;
+        _colours = colours;
         _order = [.. lines.Keys];
         Array.Sort(_order);
         _orderView = Array.AsReadOnly(_order);
@@ -52,6 +56,7 @@ public sealed class StoryText
         IReadOnlyList<(string FileName, string Content)> storyFiles)
     {
         var speakers = ContentTsv.ReadVariantTable(speakersFile.FileName, speakersFile.Content, _speakersHeader);
+        var colours = ReadColours(speakersFile.FileName, speakersFile.Content);
         var lines = new Dictionary<(int, int), StoryLine>();
         var stages = new Dictionary<int, StageShape>();
         var stageFiles = new Dictionary<int, string>();
@@ -59,7 +64,7 @@ public sealed class StoryText
         {
             ReadStoryFile(fileName, content, speakers, lines, stages, stageFiles);
         }
-        return new StoryText(lines, stages, speakers);
+        return new StoryText(lines, stages, speakers, colours);
     }
 
     /// <summary>The text of a line: the second wording when <paramref name="idBahasa"/> is 1 and the line has one, else the first; null for a pair the script does not define.</summary>
@@ -84,6 +89,9 @@ public sealed class StoryText
         _speakers.TryGetValue(speakerKey, out var label)
             ? label.Pick(idBahasa)
             : throw new KeyNotFoundException($"no speaker \"{speakerKey}\" in {SpeakersFileName}");
+
+    /// <summary>The colour the speaker's style tints the label and the line with, or null to keep the scene's.</summary>
+    public Color? SpeakerColour(string speakerKey) => _colours.TryGetValue(speakerKey, out var c) ? c : null;
 
     public bool HasSpeaker(string speakerKey) => _speakers.ContainsKey(speakerKey);
 
@@ -131,6 +139,28 @@ public sealed class StoryText
                 yield return label.Second;
             }
         }
+    }
+
+    /// <summary>The colour column: "red,green,blue" from 0 to 255 on a speaker's first row, or empty.</summary>
+    private static Dictionary<string, Color> ReadColours(string fileName, string content)
+    {
+        var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
+        foreach (var row in ContentTsv.Read(fileName, content, _speakersHeader))
+        {
+            var field = row.Fields[3];
+            if (field.Length == 0) continue;
+            var parts = field.Split(',');
+            if (parts.Length != 3 || !byte.TryParse(parts[0], out var r) || !byte.TryParse(parts[1], out var g) || !byte.TryParse(parts[2], out var b))
+            {
+                throw ContentTsv.Error(fileName, row.Number, $"colour \"{field}\" is not red,green,blue from 0 to 255");
+            }
+            if (row.Fields[1] != "0")
+            {
+                throw ContentTsv.Error(fileName, row.Number, "a colour belongs on the speaker's first row (variant 0)");
+            }
+            colours[row.Fields[0]] = Color.FromRgb(r, g, b);
+        }
+        return colours;
     }
 
     private static StoryText LoadShipped()

@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using Galeri.Engine.Scenes;
 
 namespace Galeri.Game.flow;
@@ -17,13 +18,13 @@ public sealed class ADManager : Behaviour
         return found ?? scene.CreateObject(ObjectName).AddComponent<ADManager>();
     }
 
-    public void ShowYS() => Forward("ShowYS", "原生调用成功");
+    public void ShowYS() => Forward("ShowYS", Captions.Load().Text("iklan_ShowYS"));
 
-    public void ShowPause() => Forward("ShowPause", "ShowPause调用成功");
+    public void ShowPause() => Forward("ShowPause", Captions.Load().Text("iklan_ShowPause"));
 
-    public void ShowStartGame() => Forward("ShowStartGame", "ShowStartGame调用成功");
+    public void ShowStartGame() => Forward("ShowStartGame", Captions.Load().Text("iklan_ShowStartGame"));
 
-    public void ShowDie() => Forward("ShowDie", "ShowDie调用成功");
+    public void ShowDie() => Forward("ShowDie", Captions.Load().Text("iklan_ShowDie"));
 
     private void Forward(string method, string confirmation)
     {

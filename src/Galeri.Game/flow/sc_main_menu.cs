@@ -1,8 +1,10 @@
+using Galeri.Game.content;
+using Galeri.Game.story;
 using System.Collections;
 using System.Globalization;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
@@ -98,8 +100,8 @@ public sealed class sc_main_menu : Behaviour
         ending_4 = "4.";
         tampilkan_ending_di_main_menu();
         StartSequence(proses_kasih_musik_main_menu());
-        Text_isi_database.Text = "isi:" + Prefs.GetString(Kunci.sampah_yg_dikumpulin);
-        Text_jumlah_mati.Text = "jml mati: " + Prefs.GetInt(Kunci.jumlah_mati).ToString(CultureInfo.InvariantCulture);
+        Text_isi_database.Text = Captions.Load().Text("dev_isi_database") + Prefs.GetString(Kunci.sampah_yg_dikumpulin);
+        Text_jumlah_mati.Text = Captions.Load().Text("dev_jumlah_mati") + Prefs.GetInt(Kunci.jumlah_mati).ToString(CultureInfo.InvariantCulture);
         if (Panel_rating is not null) Panel_rating.SetActive(RatingPrompt.ShouldShow(Prefs, Runtime.PreviousSceneName));
     }
 
@@ -237,7 +239,7 @@ public sealed class sc_main_menu : Behaviour
         Prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
         Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
         if (!TryParseEntry(out var stage)) return;
-        Prefs.SetInt(Kunci.id_dialog, stage);
+        this.Cerita().Simpan(stage);
         StartSequence(proses_ganti_scene());
     }
 
@@ -268,16 +270,16 @@ public sealed class sc_main_menu : Behaviour
     {
         var bahasa = Prefs.GetInt(Kunci.id_bahasa);
         if (bahasa != 0 && bahasa != 1) return;
-        Text_tombol_new_game.Text = "新游戏";
-        Text_tombol_another_ending.Text = "尝试其他结局";
-        Text_tombol_pilih_bahasa.Text = "Language/Bahasa";
-        Text_tombol_coba_game_lain.Text = "尝试其他游戏";
-        Text_tombol_support_me.Text = "请支持我";
-        Text_tombol_exit_game.Text = "退出游戏";
-        Text_tombol_bahasa_inggris.Text = "English";
-        Text_tombol_bahasa_indonesia.Text = "Indonesian";
-        Text_tombol_bahasa_back.Text = "返回";
-        Text_support_back.Text = "返回";
+        Text_tombol_new_game.Text = Captions.Load().Text("menu_new_game");
+        Text_tombol_another_ending.Text = Captions.Load().Text("menu_another_ending");
+        Text_tombol_pilih_bahasa.Text = Captions.Load().Text("menu_language");
+        Text_tombol_coba_game_lain.Text = Captions.Load().Text("menu_coba_game_lain");
+        Text_tombol_support_me.Text = Captions.Load().Text("menu_support_me");
+        Text_tombol_exit_game.Text = Captions.Load().Text("menu_exit_game");
+        Text_tombol_bahasa_inggris.Text = Captions.Load().Text("menu_english");
+        Text_tombol_bahasa_indonesia.Text = Captions.Load().Text("menu_indonesian");
+        Text_tombol_bahasa_back.Text = Captions.Load().Text("menu_back");
+        Text_support_back.Text = Captions.Load().Text("menu_back");
     }
 
     public void tampilkan_ending_di_main_menu()
@@ -321,11 +323,11 @@ public sealed class sc_main_menu : Behaviour
         ending_3 = EndingLine(3);
         ending_4 = EndingLine(4);
 
-        Text_created_bynya.Text = "加载中...";
-        text_di_sini_ada_4_ending.Text = "这款游戏设计了 4 种不同结局";
-        text_based_true_story.Text = Prefs.GetInt(Kunci.id_bahasa) == 1 ? "改编自真实事件" : "加载中...";
+        Text_created_bynya.Text = Captions.Load().Text("memuat");
+        text_di_sini_ada_4_ending.Text = Captions.Load().Text("intro_4_endings");
+        text_based_true_story.Text = Prefs.GetInt(Kunci.id_bahasa) == 1 ? Captions.Load().Text("intro_true_story") : Captions.Load().Text("memuat");
         text_ending_yg_berhasil_kamu_dapatkan.Text =
-            "你达成的结局 :\n\n" + ending_1 + "\n" + ending_2 + "\n" + ending_3 + "\n" + ending_4;
+            Captions.Load().Text("intro_endings_reached") + ending_1 + "\n" + ending_2 + "\n" + ending_3 + "\n" + ending_4;
 
         if (!sekali)
         {
@@ -370,11 +372,11 @@ public sealed class sc_main_menu : Behaviour
     public IEnumerator proses_menuju_ke_scene_kostan()
     {
         if (status == "baru") database_new_play();
-        else Prefs.SetInt(Kunci.id_dialog, 41);
+        else this.Cerita().Simpan(41);
         yield return Wait.Seconds(0.5f);
-        anim_cc_based_true_story.SetInteger("aksi", 1);
+        anim_cc_based_true_story.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.5f);
-        anim_cc_judul.SetInteger("aksi", 1);
+        anim_cc_judul.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.5f);
         Runtime.RequestScene(status == "baru" ? SceneNames.Scene_kostan : SceneNames.Scene_gamenya_malam);
     }
@@ -386,7 +388,7 @@ public sealed class sc_main_menu : Behaviour
     {
         Adverts.ShowYS();
         yield return Wait.Seconds(1f);
-        var stage = Prefs.GetInt(Kunci.id_dialog);
+        var stage = this.Cerita().Tahap;
         var scene = SceneTables.DeveloperStageScene(stage);
         if (scene is null) yield break;
         if (stage == 30) isi_database_sampah_dan_marmer_ke_8();

@@ -2,6 +2,7 @@ using System.Collections;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Game.scenes;
+using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.flow;
 
@@ -15,6 +16,8 @@ public sealed class sc_splash_screen : Behaviour
     protected internal override void Start()
     {
         sc_database.buat_database(Prefs);
+        // The bar's eight seconds are when the game's sounds get made, off the frame.
+        GameSounds.MakeAllInBackground();
         StartSequence(proses_ke_scene_selanjutnya());
     }
 

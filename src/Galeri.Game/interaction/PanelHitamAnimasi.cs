@@ -5,7 +5,7 @@ using Galeri.Engine.UI;
 namespace Galeri.Game.interaction;
 
 /// <summary>
-/// The look of the full-screen black panel for each "aksi" its controller is given: 1 and 4 fade
+/// The look of the full-screen black panel for each AnimatorParameters.aksi its controller is given: 1 and 4 fade
 /// to black, 2 fades quickly, 3 covers at once, 5 starts black and uncovers, 0 is clear. Scripts
 /// only set the parameter; the raycaster hides the panel once it is back at 0.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class PanelHitamAnimasi : Behaviour
     protected internal override void Update()
     {
         if (anim is null || gambar is null) return;
-        var aksi = anim.GetInteger("aksi");
+        var aksi = anim.GetInteger(AnimatorParameters.aksi);
         if (aksi != _seen)
         {
             _seen = aksi;

@@ -18,8 +18,8 @@ public sealed partial class sc_raycast
         var velkorScript = sc_Gerakan_Velkor;
         if (velkorScript is null || !velkorScript.bisa_nembak) return;
         velkorScript.bisa_nembak = false;
-        anim_cc_pistol?.SetInteger("aksi", 3);
-        anim_cc_efek_tembakan?.SetInteger("aksi", 1);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 3);
+        anim_cc_efek_tembakan?.SetInteger(AnimatorParameters.aksi, 1);
 
         var from = (kamera ?? GameObject).Transform;
         if (RayTangan(Scene.Physics, from.Position, from.Forward, jarak_tembak, out var hit, "velkornya"))
@@ -46,8 +46,8 @@ public sealed partial class sc_raycast
 
     public void invoke_bisa_nembak_lg()
     {
-        anim_cc_pistol?.SetInteger("aksi", 2);
-        anim_cc_efek_tembakan?.SetInteger("aksi", 0);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 2);
+        anim_cc_efek_tembakan?.SetInteger(AnimatorParameters.aksi, 0);
         if (sc_Gerakan_Velkor is not null) sc_Gerakan_Velkor.bisa_nembak = true;
         bisa_gerakan_player(true, 0);
     }
@@ -62,7 +62,7 @@ public sealed partial class sc_raycast
     /// <summary>Puts the pistol away and leaves by the stored stage's door (for scene events).</summary>
     public void invoke_taro_pistol()
     {
-        anim_cc_pistol?.SetInteger("aksi", 0);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 0);
         TagByName("pintu_masuk_kanan", benda);
         TagByName("pintu_masuk_kiri", benda);
         Prefs.SetInt(Kunci.aksi, 120);

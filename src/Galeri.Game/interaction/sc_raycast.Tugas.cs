@@ -5,6 +5,7 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Game.content;
 using Galeri.Game.flow;
+using Galeri.Game.story;
 
 namespace Galeri.Game.interaction;
 
@@ -15,49 +16,34 @@ public sealed partial class sc_raycast
     /// <summary>The talk-to-the-teacher task line (it names the teacher, so it is content).</summary>
     private static string TeksLaporVelkor => Captions.Load().Text("task_lapor_velkor");
 
-    private string TeksSampah => "清理垃圾\n" + jml_sampah + "/" + total_jml_sampah;
+    private string TeksSampah => Captions.Load().Text("task_sampah") + jml_sampah + "/" + total_jml_sampah;
 
-    public void setting_start_game()
+    public void setting_start_game() => TataPanggung.Untuk(this.Cerita().Tahap)?.Raycast?.Invoke(this);
+
+    /// <summary>The morning's chores start from nothing: empty hands, the broom not yet to be taken, no marble placed, no trash.</summary>
+    internal void siapkan_tugas_pagi()
     {
-        switch (Prefs.GetInt(Kunci.id_dialog))
-        {
-            case 3 or 27:
-                tong_sampah_di_tangan_player?.SetActive(false);
-                break;
-            case 4:
-                hidung_velkor_sampah?.SetActive(false);
-                kepala_patung_hancur?.SetActive(false);
-                batu_patung_hancur?.SetActive(false);
-                sapu_di_tangan?.SetActive(false);
-                semprotan_air_di_tangan?.SetActive(false);
-                kanebo_di_tangan_player?.SetActive(false);
-                batunya_marmer_di_tangan?.SetActive(false);
-                tong_sampah_di_tangan_player?.SetActive(false);
-                lok_tong_sampah?.SetActive(false);
-                Tag(sapu, Untagged);
-                Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
-                Prefs.SetInt(Kunci.jumlah_sampah, 0);
-                db_nama_batu_marmer = "";
-                break;
-            case 30:
-                load_kumpulan_sampah();
-                break;
-            case 34:
-                pulihkan_galeri_setelah_tong_dibuang();
-                break;
-            case 35:
-                TagByName("elektrik_bill", Untagged);
-                TagByName("komputer", Untagged);
-                break;
-            case 41:
-                patung_hitam?.SetActive(true);
-                patung_2D?.SetActive(false);
-                foreach (var lampu in kumpulan_lampu) GantiMaterial(lampu, 0, material_lampu_mati!);
-                break;
-            case 52:
-                bg_progressbar?.SetActive(false);
-                break;
-        }
+        hidung_velkor_sampah?.SetActive(false);
+        kepala_patung_hancur?.SetActive(false);
+        batu_patung_hancur?.SetActive(false);
+        sapu_di_tangan?.SetActive(false);
+        semprotan_air_di_tangan?.SetActive(false);
+        kanebo_di_tangan_player?.SetActive(false);
+        batunya_marmer_di_tangan?.SetActive(false);
+        tong_sampah_di_tangan_player?.SetActive(false);
+        lok_tong_sampah?.SetActive(false);
+        Tag(sapu, Untagged);
+        Prefs.SetString(Kunci.kumpulan_batu_marmer, "");
+        Prefs.SetInt(Kunci.jumlah_sampah, 0);
+        db_nama_batu_marmer = "";
+    }
+
+    /// <summary>The gallery at night: the black statue instead of the flat one, every lamp off.</summary>
+    internal void gelapkan_galeri()
+    {
+        patung_hitam?.SetActive(true);
+        patung_2D?.SetActive(false);
+        foreach (var lampu in kumpulan_lampu) GantiMaterial(lampu, 0, material_lampu_mati!);
     }
 
     public void rubah_tag_sampah_di_lantai(int id)
@@ -144,13 +130,13 @@ public sealed partial class sc_raycast
             GantiMaterial(spray, 0, material_color_palete_utama!);
             if (spray.Transform.ChildCount > 0) GantiMaterial(spray.Transform.GetChild(0).GameObject, 0, material_kanebo!);
             sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-            isi_text_task = "拿起并放置大理石\n" + jml_batu_marmer + "/2";
+            isi_text_task = Captions.Load().Text("task_marmer") + jml_batu_marmer + "/2";
             if (jml_batu_marmer == 0) Banner(isi_text_task);
             rubah_tag_batu_marmer(0);
             return;
         }
         spray.SetActive(false);
-        Banner("用抹布和喷雾清洁污垢\n" + jml_noda_di_tembok + "/10");
+        Banner(Captions.Load().Text("task_tembok_ambil") + jml_noda_di_tembok + "/10");
         semprotan_air_di_tangan?.SetActive(true);
         kanebo_di_tangan_player?.SetActive(true);
         rubah_tag_noda_di_tembok();
@@ -184,7 +170,7 @@ public sealed partial class sc_raycast
             return;
         }
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-        if (text_task is not null) text_task.Text = "拾取并放置大理石块\n" + jml_batu_marmer + "/2";
+        if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer_ambil") + jml_batu_marmer + "/2";
         db_nama_batu_marmer += "," + name;
         Prefs.SetString(Kunci.kumpulan_batu_marmer, db_nama_batu_marmer);
     }
@@ -210,17 +196,13 @@ public sealed partial class sc_raycast
         }
         jml_batu_marmer++;
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
-        if (text_task is not null) text_task.Text = "拿起并放置大理石\n" + jml_batu_marmer + "/2";
+        if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer") + jml_batu_marmer + "/2";
         if (jml_batu_marmer != 2) return;
         Banner(TeksLaporVelkor);
-        Prefs.SetInt(Kunci.id_dialog, 13);
+        this.Cerita().Simpan(13);
         bg_progressbar?.SetActive(false);
         rubah_tag_batu_marmer(1);
-        if (sc_Isi_Dialog is not null)
-        {
-            sc_Isi_Dialog.id_dialog = 13;
-            sc_Isi_Dialog.dialog_ke = 0;
-        }
+        sc_Isi_Dialog?.ganti_tahap(13);
         sc_Gerakan_Velkor?.ganti_tagnya();
     }
 
@@ -233,7 +215,7 @@ public sealed partial class sc_raycast
             Play(suara_taruh_tong);
             GantiMaterial(tong_sampah!, 0, material_color_palete_utama!);
             Banner(TeksLaporVelkor);
-            anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+            anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
             Tag(velkor, benda);
             return;
         }
@@ -332,9 +314,9 @@ public sealed partial class sc_raycast
 
     public IEnumerator proses_memasukkan_sampah()
     {
-        anim_cc_tong_sampah?.SetInteger("aksi", 1);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.35f);
-        anim_cc_tong_sampah?.SetInteger("aksi", 0);
+        anim_cc_tong_sampah?.SetInteger(AnimatorParameters.aksi, 0);
     }
 
     public IEnumerator proses_tong_penuh()
@@ -344,7 +326,7 @@ public sealed partial class sc_raycast
         Banner(Captions.Load().Text("task_tong_penuh"));
         yield return Wait.Seconds(1f);
         Tag(lok_tong_sampah, benda);
-        Prefs.SetInt(Kunci.id_dialog, 33);
+        this.Cerita().Simpan(33);
     }
 
     private void ambil_sampah(string name)
@@ -381,14 +363,14 @@ public sealed partial class sc_raycast
     public IEnumerator proses_membuang_sampah_dari_tong()
     {
         Panel_hitam_animasi?.SetActive(true);
-        anim_cc_hitam_animasi?.SetInteger("aksi", 3);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 3);
         yield return Wait.Seconds(0.25f);
         Play(suara_buang_sampah_di_luar);
         yield return Wait.Seconds(3f);
         Banner(Captions.Load().Text("task_tong_kembali"));
-        anim_cc_hitam_animasi?.SetInteger("aksi", 0);
+        anim_cc_hitam_animasi?.SetInteger(AnimatorParameters.aksi, 0);
         TagByName("Cube_interak_pintu_gedung", benda);
-        Prefs.SetInt(Kunci.id_dialog, 34);
+        this.Cerita().Simpan(34);
     }
 
     /// <summary>Brings the trash chore back from the store when the gallery is loaded again.</summary>
@@ -403,7 +385,7 @@ public sealed partial class sc_raycast
         foreach (var item in kumpulan_sampah_di_lantai)
             item.SetActive(!db_nama_sampah.Contains(item.Name, StringComparison.Ordinal));
 
-        if (Prefs.GetInt(Kunci.id_dialog) == 30)
+        if (this.Cerita().Tahap == 30)
         {
             foreach (var debu in kumpulan_debu_di_lantai) debu.SetActive(false);
             foreach (var noda in kumpulan_noda_di_tembok) noda.SetActive(false);
@@ -422,7 +404,7 @@ public sealed partial class sc_raycast
         rubah_tag_sampah_di_lantai(1);
     }
 
-    private void pulihkan_galeri_setelah_tong_dibuang()
+    internal void pulihkan_galeri_setelah_tong_dibuang()
     {
         db_nama_batu_marmer = Prefs.GetString(Kunci.kumpulan_batu_marmer);
         foreach (var item in kumpulan_sampah_di_lantai) item.SetActive(false);

@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
@@ -20,10 +21,10 @@ namespace Galeri.Game.interaction;
 /// </summary>
 public sealed partial class sc_raycast : Behaviour
 {
-    public const string Untagged = "Untagged";
-    public const string benda = "benda";
-    public const string pintu = "pintu";
-    public const string sampah = "sampah";
+    public const string Untagged = ObjectTags.Untagged;
+    public const string benda = ObjectTags.benda;
+    public const string pintu = ObjectTags.pintu;
+    public const string sampah = ObjectTags.sampah;
 
     /// <summary>Layer of what the player holds in the hand; the rays of the hands pass through it.</summary>
     public const int lapisan_tangan = 8;
@@ -184,7 +185,8 @@ public sealed partial class sc_raycast : Behaviour
 
     protected internal override void Update()
     {
-        if (RayTangan(Scene.Physics, Transform.Position, Transform.Forward, maxDistance, out var hit)
+        // The hands see through the head camera only while it is the one in use (not in a cutscene).
+        if (KameraDipakai && RayTangan(Scene.Physics, Transform.Position, Transform.Forward, maxDistance, out var hit)
             && hit.GameObject.Tag != Untagged)
         {
             var go = hit.GameObject;
@@ -201,7 +203,7 @@ public sealed partial class sc_raycast : Behaviour
 
         // The black panel removes itself once its animation is back at rest.
         if (Panel_hitam_animasi is { ActiveSelf: true } panel && anim_cc_hitam_animasi is not null
-            && anim_cc_hitam_animasi.GetInteger("aksi") == 0)
+            && anim_cc_hitam_animasi.GetInteger(AnimatorParameters.aksi) == 0)
             panel.SetActive(false);
     }
 
@@ -241,13 +243,13 @@ public sealed partial class sc_raycast : Behaviour
             _diagnosedDebounce = sekali_aksi;
             nama_interaksinya.Text = aimed.Name + ",tag:" + aimed.Tag + ",sekali_aksi:" + (sekali_aksi ? "True" : "False");
         }
-        if (text_e_to_intract is not null) text_e_to_intract.Text = "交互";
+        if (text_e_to_intract is not null) text_e_to_intract.Text = Captions.Load().Text("prompt_interaksi");
         button_interak?.SetActive(true);
     }
 
     public void hilangkan_tanda_interaksi()
     {
-        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && kamera is { ActiveInHierarchy: true })
+        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && KameraDipakai)
             crosshair.SetActive(true);
         button_interak?.SetActive(false);
         nama_interact = "";
@@ -256,6 +258,8 @@ public sealed partial class sc_raycast : Behaviour
         if (nama_interaksinya is not null) nama_interaksinya.Text = "";
         _diagnosedObject = null;
     }
+
+    private bool KameraDipakai => kamera is { ActiveInHierarchy: true } && kamera.GetComponent<Camera>() is not { Enabled: false };
 
     /// <summary>The game-wide freeze and release of the player: the movement controls are shown or hidden.</summary>
     public void bisa_gerakan_player(bool aktif, int id)
@@ -323,7 +327,7 @@ public sealed partial class sc_raycast : Behaviour
         if (go is not null) go.Tag = tag;
     }
 
-    private void TagByName(string name, string tag) => Tag(Scene.Find(name), tag);
+    internal void TagByName(string name, string tag) => Tag(Scene.Find(name), tag);
 
     private static void Solid(GameObject go)
     {

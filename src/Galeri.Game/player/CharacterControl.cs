@@ -1,6 +1,6 @@
 using System.Numerics;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;

@@ -37,6 +37,6 @@ public sealed class sc_camera : Behaviour
         yield return Wait.Seconds(2f);
         if (anim_cc_player is null) yield break;
         anim_cc_player.Enabled = true;
-        anim_cc_player.SetInteger("aksi", 2);
+        anim_cc_player.SetInteger(AnimatorParameters.aksi, 2);
     }
 }

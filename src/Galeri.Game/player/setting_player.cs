@@ -149,33 +149,16 @@ public sealed class setting_player : Behaviour
     {
         foreach (var panah in arah_panah) panah.SetActive(false);
 
-        switch (Prefs.GetInt(Kunci.id_dialog))
-        {
-            case 0:
-                if (!AnyEndingReached())
-                {
-                    fungsi_tombol_reset_sensitivity();
-                    fungsi_tombol_back_pause_menu();
-                }
-                taruh_lokasi_player(lokasi_awal!);
-                break;
-            case 3:
-                taruh_lokasi_player(lokasi_awal_id_dialog_3!);
-                break;
-            case 4 or 27 or 30 or 33 or 34 or 40 or 41:
-                taruh_lokasi_player(lokasi_awal!);
-                break;
-            case 35:
-                taruh_lokasi_player(lokasi_awal_kostan_35!);
-                break;
-            case 44 or 49:
-                // The aim ray points far outside the scene: nothing can be used in these scenes.
-                var aim = raycastnya!.Transform;
-                aim.SetParent(player!.Transform, false);
-                aim.LocalPosition = new Vector3(1000, 0, 0);
-                aim.LocalRotation = Quaternion.Identity;
-                break;
-        }
+        TataPanggung.Untuk(this.Cerita().Tahap)?.Pemain?.Invoke(this);
+    }
+
+    /// <summary>The aim ray points far outside the scene: nothing can be used in the scenes of these stages.</summary>
+    internal void bidikan_ke_luar_scene()
+    {
+        var aim = raycastnya!.Transform;
+        aim.SetParent(player!.Transform, false);
+        aim.LocalPosition = new Vector3(1000, 0, 0);
+        aim.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>Puts the player at the point on the ground plane, facing its way.</summary>
@@ -286,7 +269,7 @@ public sealed class setting_player : Behaviour
         Button_next_meanwhile?.SetActive(false);
         Image_next_meanwhile?.SetActive(false);
         panel.SetActive(true);
-        anim_meanwhile_game?.SetInteger("aksi", 0);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 0);
 
         switch (id)
         {
@@ -336,22 +319,25 @@ public sealed class setting_player : Behaviour
         yield return Wait.Seconds(2f);
         var dialog = sc_Isi_Dialog!;
         dialog.dialog_ke += 1;
-        anim_meanwhile_game?.SetInteger("aksi", 1);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 1);
         dialog.isi_dialognya();
         dialog.fungsi_button_next_dialog();
         yield return Wait.Seconds(0.25f);
 
         panel.Transform.LocalScale = Vector3.Zero;
-        anim_meanwhile_game?.SetInteger("aksi", 0);
+        anim_meanwhile_game?.SetInteger(AnimatorParameters.aksi, 0);
         yield return Wait.Seconds(0.25f);
 
         panel.SetActive(false);
+        // The ringing phone can be answered once he is awake: picked up while the card still ran,
+        // the card's two steps would run on the call's own lines.
+        if (id == 4 && dialog.badan_telepon is { } telepon) telepon.Tag = ObjectTags.benda;
         fungsi_tombol_next_meanwhile();
     }
 
     public void fungsi_tombol_next_meanwhile()
     {
-        switch (Prefs.GetInt(Kunci.id_dialog))
+        switch (this.Cerita().Tahap)
         {
             case 39:
                 sc_Skenario_Camera_Cutscene?.animasi_panel_hitam_singkat(5);
@@ -380,7 +366,7 @@ public sealed class setting_player : Behaviour
 
     private GameObject ActivePlayer() => (id_perangkat == 0 ? playerGameHP : playerGamePC) ?? player!;
 
-    private bool AnyEndingReached() =>
+    internal bool AnyEndingReached() =>
         Prefs.GetInt(Kunci.ending_1) != 0 || Prefs.GetInt(Kunci.ending_2) != 0
         || Prefs.GetInt(Kunci.ending_3) != 0 || Prefs.GetInt(Kunci.ending_4) != 0;
 

@@ -1,4 +1,4 @@
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Runtime;
 
 namespace Galeri.Game.scenes;
 

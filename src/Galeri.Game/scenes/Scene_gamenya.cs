@@ -31,131 +31,56 @@ public static class Scene_gamenya
     {
         var awal = new Vector3(0, 0, -4.6f);
         var day = DayScene.Build(scene, awal, 0f);
+        // The hall, its side rooms and the strip of street outside the entrance.
+        day.Rig.Net.tentukan_batas(new Vector3(-11.1f, -1f, -8.8f), new Vector3(8.3f, 6f, 9.4f));
         day.Light(new Color(0.5f, 0.5f, 0.54f), new Color(1f, 0.96f, 0.88f), new Vector3(45, -70, 0), 0.45f, new Color(0.66f, 0.8f, 0.95f));
         var m = new Materials();
 
         var map = Room.Build(scene, "map", Vector3.Zero, new Vector3(Width, Height, Depth), m.HallLook(), true,
             Opening.Doorway(Side.South, 0, 2.0f, 2.6f),
             Opening.Window(Side.East, 1.5f, 2.4f, 0.9f, 3.1f),
-            Opening.Doorway(Side.West, 3.5f, 0.9f),
+            Opening.Doorway(Side.West, 3.5f, 1.2f),
             Opening.Doorway(Side.West, -2.5f, 0.9f),
             Opening.Doorway(Side.North, -5f, 0.9f));
         SideRooms(scene, m);
-        var doors = Doors(scene, m);
-        var lamps = Lamps(scene, day, m);
+        Doors(scene, day, m);
+        Lamps(scene, day, m);
         Outside(scene, m);
 
-        var teacher = TeacherCorner(scene, m);
-        var desk = TumriDesk(scene, m);
-        var stands = CarvingStands(scene, m);
-        var works = VelkorWorks(scene, m);
+        var seat = TeacherCorner(scene, day, m);
+        TumriDesk(scene, day, m);
+        CarvingStands(scene, day, m);
+        VelkorWorks(scene, day, m);
         Easels(scene, m);
-        var chores = Chores(scene, day, m);
-        var trash = Trash(scene, day, m);
+        Chores(scene, day, m);
+        Trash(scene, day, m);
 
         // He waits standing at the end of his desk, facing the door; his seat is a marker the story places him at.
-        var (velkor, velkorScript) = Cast.Velkor(scene, teacher.Seat.Transform.Position, 180f);
-        velkor.Animator.SetInteger("aksi", 1);
+        var (velkor, velkorScript) = Cast.Velkor(scene, seat.Transform.Position, 180f);
+        velkor.Animator.SetInteger(AnimatorParameters.aksi, 1);
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(0, 0, -9f), 0f);
         var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
         Markers(scene);
 
         var d = day.Dialog;
+        var rc = day.Rig.Raycast;
+        var skip = day.Skip;
         d.map = map.Root;
         d.material_jendela_pecah = m.BrokenWindow;
-        d.velkornya = velkor.Root;
+        d.velkornya = rc.velkor = velkor.Root;
         d.tumrinya = tumri.Root;
         d.mr_garrumnya = garrum.Root;
-        d.sc_Gerakan_Velkor = velkorScript;
-        d.sc_Gerakan_Tumri = tumriScript;
-        d.sc_Gerakan_Mr_Garrum = garrumScript;
-        d.tong_sampah = chores.Bin;
-        d.lingkaran_kapur = teacher.ChalkCircle;
-        d.buku_rules_of_art_di_meja = teacher.Book;
-        d.kertas_di_meja = desk.Paper;
-        d.paperball_di_meja = desk.Ball;
-        d.origami_di_meja = desk.Origami;
-        d.sobekan2x_kertas_di_meja = desk.Torn;
-        d.seni_sobekan_kertas_di_meja = desk.TornArt;
-        d.efek_asap_bikinan_tumri = desk.Smoke;
-        d.material_kertas_lingkaran = m.PaperCircle;
-        d.Material_kertas_muka_0 = m.PaperFace[0];
-        d.Material_kertas_muka_1 = m.PaperFace[1];
-        d.Material_kertas_muka_2 = m.PaperFace[2];
-        d.Material_kertas_muka_3 = m.PaperFace[3];
-        d.batu_marmer_dipahat_1 = stands.Blocks[0];
-        d.batu_marmer_dipahat_2 = stands.Blocks[1];
-        d.batu_marmer_dipahat_3 = stands.Blocks[2];
-        d.batu_marmer_dipahat_4 = stands.Blocks[3];
-        d.batu_patung_hancur = stands.Rubble[0];
-        d.batu_patung_hancur_2 = stands.Rubble[1];
-        d.batu_patung_hancur_3 = stands.Rubble[2];
-        d.patung_pose = stands.Dancer;
-        d.hidung_velkor = stands.Nose;
-        d.hidung_velkor_di_patung_hancur_3 = stands.NoseOnRubble;
-        d.efek_batu_hancur_1 = stands.Dust[0];
-        d.efek_batu_hancur_2 = stands.Dust[1];
-        d.patung_velkor = works.Statue;
-        d.canvas_lukisan_velkor = works.Painting;
-        d.pintu_janitor = doors.Janitor;
-        d.pintu_toilet = doors.Toilet;
-        d.pintu_tirai_toilet = doors.Curtain;
-        d.pintu_bos = doors.Boss;
-        d.sapu = chores.Broom;
-        d.material_hijau = m.Green;
-        d.kumpulan_lampu = lamps;
-        d.material_lampu_nyala = m.LampOn;
-
-        var rc = day.Rig.Raycast;
-        rc.sapu = chores.Broom;
-        rc.sapu_di_tangan = chores.BroomInHand;
-        rc.semprotan_air = chores.Spray;
-        rc.parent_kanebo_di_atas = chores.ClothOnSpray;
-        rc.semprotan_air_di_tangan = chores.SprayInHand;
-        rc.kanebo_di_tangan_player = chores.ClothInHand;
-        rc.batunya_marmer_di_tangan = chores.MarbleInHand;
-        rc.lok_tong_sampah = chores.BinSpot;
-        rc.tong_sampah = chores.Bin;
-        rc.tong_sampah_di_tangan_player = chores.BinInHand;
-        rc.parent_sampah = trash.HandParent;
-        rc.hidung_velkor_sampah = trash.Nose;
-        rc.kepala_patung_hancur = trash.Head;
-        rc.batu_patung_hancur = stands.Rubble[0];
-        rc.velkor = velkor.Root;
-        rc.kumpulan_debu_di_lantai = chores.Dust;
-        rc.kumpulan_noda_di_tembok = chores.Stains;
-        rc.kumpulan_sampah_di_lantai = trash.Items;
-        rc.kumpulan_batunya_marmer = chores.Marble;
-        rc.kumpulan_lampu = lamps;
-        rc.material_sapu = m.Broom;
-        rc.material_hijau_transparan = m.Green;
-        rc.material_color_palete_utama = m.Palette;
-        rc.material_kanebo = m.Cloth;
-        rc.material_marmer = m.Marble;
-        rc.material_lampu_mati = m.LampOff;
-        rc.sc_Gerakan_Velkor = velkorScript;
-        rc.sc_Gerakan_Tumri = tumriScript;
-        rc.sc_Gerakan_Mr_Garrum = garrumScript;
+        d.sc_Gerakan_Velkor = rc.sc_Gerakan_Velkor = velkorScript;
+        d.sc_Gerakan_Tumri = rc.sc_Gerakan_Tumri = tumriScript;
+        d.sc_Gerakan_Mr_Garrum = rc.sc_Gerakan_Mr_Garrum = garrumScript;
         rc.sc_Skenario_Camera_Cutscene = day.Director;
-        rc.anim_cc_tong_sampah = chores.Bin.GetComponent<Animator>();
-        rc.anim_cc_kain_kanebo = chores.ClothOnSpray.GetComponent<Animator>();
-
-        var skip = day.Skip;
-        skip.patung_pose = stands.Dancer;
-        skip.batu_marmer_dipahat_1 = stands.Blocks[0];
-        skip.batu_marmer_dipahat_2 = stands.Blocks[1];
-        skip.batu_patung_hancur = stands.Rubble[0];
-        skip.hidung_velkor_di_patung_pose = stands.Nose;
-        skip.kertas_di_meja_tumri = desk.Paper;
-        skip.paperball_di_meja = desk.Ball;
-        skip.origami_kertas_di_meja = desk.Origami;
-        skip.sobekan2x_kertas_di_meja = desk.Torn;
-        skip.seni_sobekan_kertas_di_meja = desk.TornArt;
+        // Tumri's hand props, as the skip puts them back.
         skip.kertas_di_tangan = scene.FindIncludingInactive("kertas_di_tangan");
         skip.paperball_di_tangan = scene.FindIncludingInactive("paperball_di_tangan");
         skip.origami_kertas_di_tangan = scene.FindIncludingInactive("origami_kertas_di_tangan");
         skip.text_next_dialog = day.Ui.Text_next_dialog;
-        day.Rig.Setting.sobekan2x_kertas_di_meja = desk.Torn;
+
+        GalleryStaging.Build(scene, day);
         GalleryCast.Build(scene, day, velkor, tumri, garrum);
     }
 
@@ -227,7 +152,7 @@ public static class Scene_gamenya
     private static void SideRooms(Scene scene, Materials m)
     {
         Room.Build(scene, "ruang_janitor", new Vector3(-9.4f, 0, 3.5f), new Vector3(2.8f, Height, 3f),
-            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
+            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 1.2f));
         Room.Build(scene, "toilet", new Vector3(-9.3f, 0, -2.5f), new Vector3(2.6f, Height, 3f),
             RoomLook.Of(m.Tile, m.Tile, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
         Room.Build(scene, "ruang_bos", new Vector3(-5f, 0, 7.6f), new Vector3(4f, Height, 3.2f),
@@ -241,21 +166,24 @@ public static class Scene_gamenya
         Props.Table(scene, "meja_bos", new Vector3(-5f, 0, 8.3f), 0f, new Vector3(1.6f, 0.78f, 0.8f), m.DarkWood, m.DarkWood);
     }
 
-    private sealed record DoorSet(GameObject Janitor, GameObject Toilet, GameObject Curtain, GameObject Boss, GameObject Left, GameObject Right);
-
-    private static DoorSet Doors(Scene scene, Materials m)
+    private static void Doors(Scene scene, DayScene day, Materials m)
     {
         var hx = -Width / 2;
-        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 3.95f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 4.1f), 90f, 1.2f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var toilet = Door.Build(scene, "pintu_toilet", new Vector3(hx, 0, -2.05f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var curtain = Door.Build(scene, "pintu_tirai_toilet", new Vector3(-9.7f, 0, -1.5f), 90f, 1.0f, 2.0f, m.Curtain, m.Curtain, openDegrees: 80f);
         var boss = Door.Build(scene, "pintu_bos", new Vector3(-5.45f, 0, Depth / 2), 0f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
-        var left = Door.Build(scene, "pintu_masuk_kiri", new Vector3(-1f, 0, -Depth / 2), 0f, 1f, 2.6f, m.Door, m.Handle, openDegrees: 100f);
-        var right = Door.Build(scene, "pintu_masuk_kanan", new Vector3(1f, 0, -Depth / 2), 180f, 1f, 2.6f, m.Door, m.Handle, openDegrees: -100f);
-        return new DoorSet(janitor, toilet, curtain, boss, left, right);
+        Door.Build(scene, "pintu_masuk_kiri", new Vector3(-1f, 0, -Depth / 2), 0f, 1f, 2.6f, m.Door, m.Handle, openDegrees: 100f);
+        Door.Build(scene, "pintu_masuk_kanan", new Vector3(1f, 0, -Depth / 2), 180f, 1f, 2.6f, m.Door, m.Handle, openDegrees: -100f);
+        // The inner doors the story opens to the player.
+        var d = day.Dialog;
+        d.pintu_janitor = janitor;
+        d.pintu_toilet = toilet;
+        d.pintu_tirai_toilet = curtain;
+        d.pintu_bos = boss;
     }
 
-    private static GameObject[] Lamps(Scene scene, DayScene day, Materials m)
+    private static void Lamps(Scene scene, DayScene day, Materials m)
     {
         var lamps = new List<GameObject>();
         var i = 1;
@@ -264,7 +192,10 @@ public static class Scene_gamenya
                 lamps.Add(Props.CeilingLamp(scene, "lampu_" + i++, new Vector3(x, Height - 0.75f, z), m.LampOn, m.Cord,
                     new Color(1f, 0.92f, 0.78f), 7.5f, 0.45f));
         day.Lamp("cahaya_jendela_galeri", new Vector3(7f, 2.4f, 1.5f), new Color(0.85f, 0.92f, 1f), 6f, 0.6f);
-        return [.. lamps];
+        // The story switches them on, the night switches them off.
+        day.Dialog.kumpulan_lampu = day.Rig.Raycast.kumpulan_lampu = [.. lamps];
+        day.Dialog.material_lampu_nyala = m.LampOn;
+        day.Rig.Raycast.material_lampu_mati = m.LampOff;
     }
 
     private static void Outside(Scene scene, Materials m)
@@ -272,15 +203,17 @@ public static class Scene_gamenya
         Props.Block(scene, "lantai_luar", new Vector3(0, -0.05f, -11f), new Vector3(10f, 0.1f, 10f), m.Street);
         Props.Block(scene, "langit_jendela", new Vector3(14f, 3f, 1.5f), new Vector3(0.1f, 12f, 20f), m.Sky, collider: false);
         Props.Block(scene, "langit_depan", new Vector3(0, 3f, -17f), new Vector3(20f, 12f, 0.1f), m.Sky, collider: false);
-        // Beyond the entrance the street goes nowhere: keep the player inside the story's reach.
-        var fence = scene.CreateObject("batas_luar");
-        fence.Transform.LocalPosition = new Vector3(0, 1.5f, -8.5f);
-        fence.AddComponent(new BoxCollider { Size = new Vector3(10f, 3f, 0.2f) });
+        // Beyond the entrance the street goes nowhere: keep the player inside the story's reach, ahead and to both sides.
+        foreach (var (at, size) in new[] { (new Vector3(0, 1.5f, -8.5f), new Vector3(10f, 3f, 0.2f)), (new Vector3(-5f, 1.5f, -7.3f), new Vector3(0.2f, 3f, 2.6f)), (new Vector3(5f, 1.5f, -7.3f), new Vector3(0.2f, 3f, 2.6f)) })
+        {
+            var fence = scene.CreateObject("batas_luar");
+            fence.Transform.LocalPosition = at;
+            fence.AddComponent(new BoxCollider { Size = size });
+        }
     }
 
-    private sealed record Teacher(GameObject Seat, GameObject ChalkCircle, GameObject Book);
-
-    private static Teacher TeacherCorner(Scene scene, Materials m)
+    /// <summary>Velkor's desk and chair, the blackboard with his chalk circle; returns his seat.</summary>
+    private static GameObject TeacherCorner(Scene scene, DayScene day, Materials m)
     {
         Props.Table(scene, "meja_velkor", new Vector3(3f, 0, 4.4f), 0f, new Vector3(1.8f, 0.78f, 0.8f), m.DarkWood, m.DarkWood);
         Props.Chair(scene, "kursi_velkor", new Vector3(3f, 0, 5.25f), 180f, m.DarkWood, m.Metal);
@@ -294,12 +227,13 @@ public static class Scene_gamenya
             ring.Part(Shape.Box, new Vector3(MathF.Cos(a) * 0.45f, MathF.Sin(a) * 0.45f, 0), new Vector3(0.13f, 0.025f, 0.01f), m.Chalk,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2));
         }
-        return new Teacher(seat, ring.Done(), book);
+        day.Dialog.lingkaran_kapur = ring.Done();
+        day.Dialog.buku_rules_of_art_di_meja = book;
+        return seat;
     }
 
-    private sealed record Desk(GameObject Paper, GameObject Ball, GameObject Origami, GameObject Torn, GameObject TornArt, ParticlePuff Smoke);
 
-    private static Desk TumriDesk(Scene scene, Materials m)
+    private static void TumriDesk(Scene scene, DayScene day, Materials m)
     {
         var at = new Vector3(-1.5f, 0, 0.8f);
         Props.Table(scene, "meja_tumri", at, 0f, new Vector3(1.2f, 0.76f, 0.7f), m.Wood, m.Metal);
@@ -326,13 +260,24 @@ public static class Scene_gamenya
         var smokeAt = scene.CreateObject("efek_asap_bikinan_tumri");
         smokeAt.Transform.LocalPosition = new Vector3(at.X, top + 0.1f, at.Z);
         var smoke = smokeAt.AddComponent(new ParticlePuff { Color = new Color(0.92f, 0.92f, 0.95f, 0.7f), Count = 24, Speed = 0.5f, Gravity = 0.3f, Lifetime = 1.2f, Size = 0.05f });
-        return new Desk(paper, ball, origami, torn.Done(), art.Done(), smoke);
+        // The lesson changes what lies on the desk, and the skip puts it as the lesson left it.
+        var d = day.Dialog;
+        var skip = day.Skip;
+        d.kertas_di_meja = skip.kertas_di_meja_tumri = paper;
+        d.paperball_di_meja = skip.paperball_di_meja = ball;
+        d.origami_di_meja = skip.origami_kertas_di_meja = origami;
+        d.sobekan2x_kertas_di_meja = skip.sobekan2x_kertas_di_meja = day.Rig.Setting.sobekan2x_kertas_di_meja = torn.Done();
+        d.seni_sobekan_kertas_di_meja = skip.seni_sobekan_kertas_di_meja = art.Done();
+        d.efek_asap_bikinan_tumri = smoke;
+        d.material_kertas_lingkaran = m.PaperCircle;
+        d.Material_kertas_muka_0 = m.PaperFace[0];
+        d.Material_kertas_muka_1 = m.PaperFace[1];
+        d.Material_kertas_muka_2 = m.PaperFace[2];
+        d.Material_kertas_muka_3 = m.PaperFace[3];
     }
 
-    private sealed record Stands(GameObject[] Blocks, GameObject[] Rubble, GameObject Dancer, GameObject Nose, GameObject NoseOnRubble, ParticlePuff[] Dust);
-
     /// <summary>The carving stands by the window: the block a stand waits for shows green until marble is put on it.</summary>
-    private static Stands CarvingStands(Scene scene, Materials m)
+    private static void CarvingStands(Scene scene, DayScene day, Materials m)
     {
         Vector3[] spots = [new(4.6f, 0, -0.6f), new(6.3f, 0, -0.6f), new(4.6f, 0, -3f), new(6.3f, 0, -3f)];
         var blocks = new GameObject[4];
@@ -381,13 +326,25 @@ public static class Scene_gamenya
             .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)).Done();
         var noseOnRubble = Props.Make(scene, "hidung_velkor_di_patung_hancur_3", new Vector3(0.05f, 0.3f, 0.12f), 0f, rubble[2])
             .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2)).Done();
-        return new Stands(blocks, rubble, dancer, nose, noseOnRubble, dust);
+        // The story shows what Velkor carves and breaks; the skip shows the carving as far as it got.
+        var d = day.Dialog;
+        var skip = day.Skip;
+        d.batu_marmer_dipahat_1 = skip.batu_marmer_dipahat_1 = blocks[0];
+        d.batu_marmer_dipahat_2 = skip.batu_marmer_dipahat_2 = blocks[1];
+        d.batu_marmer_dipahat_3 = blocks[2];
+        d.batu_marmer_dipahat_4 = blocks[3];
+        d.batu_patung_hancur = skip.batu_patung_hancur = day.Rig.Raycast.batu_patung_hancur = rubble[0];
+        d.batu_patung_hancur_2 = rubble[1];
+        d.batu_patung_hancur_3 = rubble[2];
+        d.patung_pose = skip.patung_pose = dancer;
+        d.hidung_velkor = skip.hidung_velkor_di_patung_pose = nose;
+        d.hidung_velkor_di_patung_hancur_3 = noseOnRubble;
+        d.efek_batu_hancur_1 = dust[0];
+        d.efek_batu_hancur_2 = dust[1];
     }
 
-    private sealed record Works(GameObject Statue, GameObject Painting);
-
     /// <summary>Velkor's own work on show: a lumpy self-portrait bust on a plinth, and his painting of himself.</summary>
-    private static Works VelkorWorks(Scene scene, Materials m)
+    private static void VelkorWorks(Scene scene, DayScene day, Materials m)
     {
         var plinthAt = new Vector3(6.6f, 0, 4.4f);
         Props.Make(scene, "alas_patung_velkor", plinthAt)
@@ -400,7 +357,8 @@ public static class Scene_gamenya
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.9f, 1.1f, 0.04f), m.VelkorPainting)
             .Part(Shape.Box, new Vector3(0, 0, 0.01f), new Vector3(1.0f, 1.2f, 0.03f), m.Trim)
             .Done(slotOrder: [m.VelkorPainting, m.Trim]);
-        return new Works(statueObject, painting);
+        day.Dialog.patung_velkor = statueObject;
+        day.Dialog.canvas_lukisan_velkor = painting;
     }
 
     private static void Lump(Props.Assembly a, Material material) =>
@@ -417,28 +375,21 @@ public static class Scene_gamenya
         Props.Table(scene, "meja_cat", new Vector3(-6.8f, 0, 0.5f), 90f, new Vector3(1.4f, 0.8f, 0.6f), m.Wood, m.Metal);
     }
 
-    private sealed record ChoreSet(GameObject Broom, GameObject BroomInHand, GameObject Spray, GameObject ClothOnSpray, GameObject SprayInHand,
-        GameObject ClothInHand, GameObject MarbleInHand, GameObject Bin, GameObject BinSpot, GameObject BinInHand,
-        GameObject[] Dust, GameObject[] Stains, GameObject[] Marble);
-
     /// <summary>The day's chores: dust on the floor, stains on the walls, the broom, spray and cloth, the marble blocks, the bin.</summary>
-    private static ChoreSet Chores(Scene scene, DayScene day, Materials m)
+    private static void Chores(Scene scene, DayScene day, Materials m)
     {
         var broom = Props.Make(scene, "sapu", new Vector3(-10.6f, 0, 2.6f))
             .Part(Shape.Cylinder, new Vector3(0, 0.75f, 0), new Vector3(0.03f, 1.3f, 0.03f), m.Broom)
             .Part(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(0.32f, 0.16f, 0.08f), m.Broom)
             .Solid(new Vector3(0, 0.7f, 0), new Vector3(0.35f, 1.4f, 0.2f))
             .Done();
-        broom.AddComponent<sc_gerakan_sapu>();
         var spray = Props.Make(scene, "semprotan_air", new Vector3(-10.4f, 0.92f, 4.2f))
             .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f), m.Spray)
             .Part(Shape.Box, new Vector3(0, 0.23f, 0.02f), new Vector3(0.03f, 0.06f, 0.06f), m.Spray)
             .Solid(new Vector3(0, 0.12f, 0), new Vector3(0.16f, 0.28f, 0.16f))
             .Done();
-        var cloth = Props.Make(scene, "parent_kanebo_di_atas", new Vector3(0.15f, 0.02f, 0), 0f, spray)
+        Props.Make(scene, "kanebo_di_semprotan", new Vector3(0.15f, 0.02f, 0), 0f, spray)
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.2f, 0.03f, 0.15f), m.Cloth).Done();
-        cloth.AddComponent<Animator>();
-        cloth.AddComponent<sc_gerakan_kain_kanebo>();
 
         var broomInHand = day.HandProp("sapu_di_tangan", new Vector3(0.35f, -0.5f, 0.7f), false);
         Parts(broomInHand, m.Broom, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.03f, 1.2f, 0.03f), 0, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f)));
@@ -504,13 +455,30 @@ public static class Scene_gamenya
         for (var i = 0; i < marble.Length; i++)
             marble[i] = Props.Block(scene, "batunya_marmer_" + (i + 1), new Vector3(-6.6f + (i % 2) * 0.5f, 0.2f + (i / 2) * 0.4f, 5.3f), new Vector3(0.4f, 0.4f, 0.4f), m.Marble);
 
-        return new ChoreSet(broom, broomInHand, spray, cloth, sprayInHand, clothInHand, marbleInHand, bin, binSpot, binInHand, dust, stains, marble);
+        // The hands take these up and put them down; the story hides the bin and the broom.
+        var rc = day.Rig.Raycast;
+        day.Dialog.sapu = rc.sapu = broom;
+        rc.sapu_di_tangan = broomInHand;
+        rc.material_sapu = m.Broom;
+        rc.kumpulan_debu_di_lantai = dust;
+        rc.semprotan_air = spray;
+        rc.semprotan_air_di_tangan = sprayInHand;
+        rc.kanebo_di_tangan_player = clothInHand;
+        rc.material_kanebo = m.Cloth;
+        rc.kumpulan_noda_di_tembok = stains;
+        rc.batunya_marmer_di_tangan = marbleInHand;
+        rc.kumpulan_batunya_marmer = marble;
+        rc.material_marmer = m.Marble;
+        day.Dialog.material_hijau = rc.material_hijau_transparan = m.Green;
+        rc.material_color_palete_utama = m.Palette;
+        day.Dialog.tong_sampah = rc.tong_sampah = bin;
+        rc.anim_cc_tong_sampah = bin.GetComponent<Animator>();
+        rc.lok_tong_sampah = binSpot;
+        rc.tong_sampah_di_tangan_player = binInHand;
     }
 
-    private sealed record TrashSet(GameObject[] Items, GameObject HandParent, GameObject Nose, GameObject Head);
-
     /// <summary>Fourteen pieces of rubbish about the room, each with its place in the player's hand; two are Velkor's rejected works.</summary>
-    private static TrashSet Trash(Scene scene, DayScene day, Materials m)
+    private static void Trash(Scene scene, DayScene day, Materials m)
     {
         var hand = day.Rig.ParentSampah;
         (Vector3 At, Material Mat, Shape Shape, Vector3 Size)[] looks =
@@ -553,7 +521,11 @@ public static class Scene_gamenya
             anchor.Layer = sc_raycast.lapisan_tangan;
             anchor.SetActive(false);
         }
-        return new TrashSet(items, hand, nose, head);
+        var rc = day.Rig.Raycast;
+        rc.kumpulan_sampah_di_lantai = items;
+        rc.parent_sampah = hand;
+        rc.hidung_velkor_sampah = nose;
+        rc.kepala_patung_hancur = head;
     }
 
     /// <summary>The places the collector's walks and placements use.</summary>

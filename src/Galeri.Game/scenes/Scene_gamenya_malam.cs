@@ -1,10 +1,11 @@
+using Galeri.Game.content;
 using Galeri.Engine.Scenes;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.scenes;
 
-/// <summary>The scene "Scene_gamenya_malam". (Its place is built with the Part of the story that plays there.)</summary>
+/// <summary>The scene "Scene_gamenya_malam": until its story plays here, a bare room that shows its name.</summary>
 public static class Scene_gamenya_malam
 {
-    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "黑暗中的画廊");
+    public static void Build(Scene scene) => PlaceholderScene.Build(scene, Captions.Load().Text("tempat_Scene_gamenya_malam"));
 }

@@ -1,10 +1,11 @@
+using Galeri.Game.content;
 using Galeri.Engine.Scenes;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.scenes;
 
-/// <summary>The scene "Scene_luar_kuburan". (Its place is built with the Part of the story that plays there.)</summary>
+/// <summary>The scene "Scene_luar_kuburan": until its story plays here, a bare room that shows its name.</summary>
 public static class Scene_luar_kuburan
 {
-    public static void Build(Scene scene) => PlaceholderScene.Build(scene, "墓地");
+    public static void Build(Scene scene) => PlaceholderScene.Build(scene, Captions.Load().Text("tempat_Scene_luar_kuburan"));
 }

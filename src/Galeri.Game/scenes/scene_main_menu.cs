@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
@@ -57,9 +58,9 @@ public static class scene_main_menu
     {
         var title = MenuUi.Group(scene, "judul", canvas, UiAnchor.TopLeft, new Vector2(70, 60), new Vector2(600, 170));
         MenuUi.Text(scene, "text_judul", title, UiAnchor.TopLeft, Vector2.Zero, new Vector2(600, 120),
-            "<b>画廊</b>", 100f, TextAlign.MiddleLeft, new Color(0.97f, 0.95f, 0.9f));
+            Captions.Load().Text("judul_logo"), 100f, TextAlign.MiddleLeft, new Color(0.97f, 0.95f, 0.9f));
         MenuUi.Text(scene, "text_subjudul", title, UiAnchor.TopLeft, new Vector2(6, 120), new Vector2(600, 44),
-            "一个清洁工的一天一夜", 28f, TextAlign.MiddleLeft, new Color(0.85f, 0.82f, 0.76f));
+            Captions.Load().Text("subjudul"), 28f, TextAlign.MiddleLeft, new Color(0.85f, 0.82f, 0.76f));
         menu.anim_cc_judul = title.AddComponent<Animator>();
         title.AddComponent<FadeOnAksi>();
     }
@@ -77,24 +78,24 @@ public static class scene_main_menu
             return made;
         }
 
-        menu.Text_tombol_new_game = Add("Button_new_game", "Text_tombol_new_game", "新游戏", menu.fungsi_tombol_new_game).Item2;
-        var another = Add("Button_try_another_ending", "Text_tombol_another_ending", "尝试其他结局", menu.fungsi_tombol_try_another_ending);
+        menu.Text_tombol_new_game = Add(Controls.Button_new_game, "Text_tombol_new_game", Captions.Load().Text("menu_new_game"), menu.fungsi_tombol_new_game).Item2;
+        var another = Add("Button_try_another_ending", "Text_tombol_another_ending", Captions.Load().Text("menu_another_ending"), menu.fungsi_tombol_try_another_ending);
         menu.Button_try_another_ending = another.Item1.GameObject;
         menu.Text_tombol_another_ending = another.Item2;
-        menu.Text_tombol_pilih_bahasa = Add("Button_pilih_bahasa", "Text_tombol_pilih_bahasa", "Language/Bahasa", () =>
+        menu.Text_tombol_pilih_bahasa = Add("Button_pilih_bahasa", "Text_tombol_pilih_bahasa", Captions.Load().Text("menu_language"), () =>
         {
             // The language button's wiring swaps the panels; its handler itself does nothing.
             menu.fungsi_tombol_pilih_bahasa();
             menu.panel_tombol_pilih_bahasa.SetActive(true);
             menu.panel_tombol_utama_main_menu.SetActive(false);
         }).Item2;
-        menu.Text_tombol_coba_game_lain = Add("Button_coba_game_lain", "Text_tombol_coba_game_lain", "尝试其他游戏",
+        menu.Text_tombol_coba_game_lain = Add("Button_coba_game_lain", "Text_tombol_coba_game_lain", Captions.Load().Text("menu_coba_game_lain"),
             () => menu.fungsi_tombol_try_another_game(4)).Item2;
-        menu.Text_tombol_support_me = Add("Button_support_me", "Text_tombol_support_me", "请支持我", menu.fungsi_tombol_please_support_me).Item2;
-        menu.Text_tombol_exit_game = Add("Button_exit_game", "Text_tombol_exit_game", "退出游戏", menu.fungsi_tombol_exit).Item2;
+        menu.Text_tombol_support_me = Add("Button_support_me", "Text_tombol_support_me", Captions.Load().Text("menu_support_me"), menu.fungsi_tombol_please_support_me).Item2;
+        menu.Text_tombol_exit_game = Add("Button_exit_game", "Text_tombol_exit_game", Captions.Load().Text("menu_exit_game"), menu.fungsi_tombol_exit).Item2;
 
         MenuUi.Button(scene, "Button_reset_data", canvas, UiAnchor.BottomRight, new Vector2(-40, -36), new Vector2(190, 46),
-            "Text_tombol_reset_data", "删除存档", menu.fungsi_tombol_mau_reset, 24f);
+            "Text_tombol_reset_data", Captions.Load().Text("menu_reset_data"), menu.fungsi_tombol_mau_reset, 24f);
     }
 
     private static void BuildLanguagePanel(Scene scene, GameObject canvas, sc_main_menu menu)
@@ -102,11 +103,11 @@ public static class scene_main_menu
         var panel = MenuUi.Group(scene, "panel_tombol_pilih_bahasa", canvas, UiAnchor.Left, new Vector2(70, 90), new Vector2(360, 420));
         menu.panel_tombol_pilih_bahasa = panel;
         menu.Text_tombol_bahasa_inggris = MenuUi.Button(scene, "Button_bahasa_inggris", panel, UiAnchor.TopLeft, new Vector2(0, 70),
-            ButtonSize, "Text_tombol_bahasa_inggris", "English", menu.fungsi_tombol_pilih_bahasa_inggris).Caption;
+            ButtonSize, "Text_tombol_bahasa_inggris", Captions.Load().Text("menu_english"), menu.fungsi_tombol_pilih_bahasa_inggris).Caption;
         menu.Text_tombol_bahasa_indonesia = MenuUi.Button(scene, "Button_bahasa_indonesia", panel, UiAnchor.TopLeft, new Vector2(0, 140),
-            ButtonSize, "Text_tombol_bahasa_indonesia", "Indonesian", menu.fungsi_tombol_pilih_bahasa_indonesia).Caption;
+            ButtonSize, "Text_tombol_bahasa_indonesia", Captions.Load().Text("menu_indonesian"), menu.fungsi_tombol_pilih_bahasa_indonesia).Caption;
         menu.Text_tombol_bahasa_back = MenuUi.Button(scene, "Button_bahasa_back", panel, UiAnchor.TopLeft, new Vector2(0, 240),
-            ButtonSize, "Text_tombol_bahasa_back", "返回", menu.fungsi_tombol_back).Caption;
+            ButtonSize, "Text_tombol_bahasa_back", Captions.Load().Text("menu_back"), menu.fungsi_tombol_back).Caption;
     }
 
     private static void BuildSupportPanel(Scene scene, GameObject canvas, sc_main_menu menu)
@@ -114,15 +115,15 @@ public static class scene_main_menu
         var panel = MenuUi.Group(scene, "panel_tombol_pilihan_support_me", canvas, UiAnchor.Left, new Vector2(70, 90), new Vector2(360, 420));
         menu.panel_tombol_pilihan_support_me = panel;
         MenuUi.Text(scene, "text_support", panel, UiAnchor.TopLeft, new Vector2(0, 0), new Vector2(520, 60),
-            "谢谢你玩这款游戏！", 28f, TextAlign.MiddleLeft);
+            Captions.Load().Text("menu_support_thanks"), 28f, TextAlign.MiddleLeft);
         MenuUi.Button(scene, "Button_support_itch", panel, UiAnchor.TopLeft, new Vector2(0, 70), ButtonSize,
-            "Text_tombol_support_itch", "itch.io", () => menu.fungsi_tombol_support_itch(1));
+            "Text_tombol_support_itch", Captions.Load().Text("menu_support_itch"), () => menu.fungsi_tombol_support_itch(1));
         MenuUi.Button(scene, "Button_support_ko_fi", panel, UiAnchor.TopLeft, new Vector2(0, 140), ButtonSize,
-            "Text_tombol_support_ko_fi", "Ko-fi", () => menu.fungsi_tombol_support_ko_fi(2));
+            "Text_tombol_support_ko_fi", Captions.Load().Text("menu_support_ko_fi"), () => menu.fungsi_tombol_support_ko_fi(2));
         MenuUi.Button(scene, "Button_support_saweria", panel, UiAnchor.TopLeft, new Vector2(0, 210), ButtonSize,
-            "Text_tombol_support_saweria", "Saweria", () => menu.fungsi_tombol_support_saweria(3));
+            "Text_tombol_support_saweria", Captions.Load().Text("menu_support_saweria"), () => menu.fungsi_tombol_support_saweria(3));
         menu.Text_support_back = MenuUi.Button(scene, "Button_support_back", panel, UiAnchor.TopLeft, new Vector2(0, 310), ButtonSize,
-            "Text_support_back", "返回", menu.fungsi_tombol_back).Caption;
+            "Text_support_back", Captions.Load().Text("menu_back"), menu.fungsi_tombol_back).Caption;
     }
 
     private static void BuildResetPanel(Scene scene, GameObject canvas, sc_main_menu menu)
@@ -131,11 +132,11 @@ public static class scene_main_menu
         menu.Panel_reset_data = cover;
         var box = MenuUi.Panel(scene, "box_reset_data", cover, UiAnchor.Center, Vector2.Zero, new Vector2(620, 280));
         MenuUi.Text(scene, "text_reset_data", box, UiAnchor.Top, new Vector2(0, 30), new Vector2(560, 120),
-            "确定要删除所有存档吗？\n已达成的结局也会被清除。", 30f);
+            Captions.Load().Text("menu_reset_confirm"), 30f);
         MenuUi.Button(scene, "Button_delete", box, UiAnchor.Bottom, new Vector2(-140, -30), new Vector2(230, 58),
-            "Text_tombol_delete", "删除", menu.fungsi_tombol_delete);
+            "Text_tombol_delete", Captions.Load().Text("menu_delete"), menu.fungsi_tombol_delete);
         MenuUi.Button(scene, "Button_cancel_reset", box, UiAnchor.Bottom, new Vector2(140, -30), new Vector2(230, 58),
-            "Text_tombol_cancel_reset", "取消", menu.fungsi_cancel_mau_reset);
+            "Text_tombol_cancel_reset", Captions.Load().Text("menu_cancel"), menu.fungsi_cancel_mau_reset);
     }
 
     private static void BuildRatingPanel(Scene scene, GameObject canvas, sc_main_menu menu)
@@ -145,11 +146,11 @@ public static class scene_main_menu
         cover.SetActive(false);
         var box = MenuUi.Panel(scene, "box_rating", cover, UiAnchor.Center, Vector2.Zero, new Vector2(620, 280));
         MenuUi.Text(scene, "text_rating", box, UiAnchor.Top, new Vector2(0, 30), new Vector2(560, 120),
-            "你走完了第一个结局。\n愿意给这款游戏评个分吗？", 30f);
+            Captions.Load().Text("menu_rating_ask"), 30f);
         MenuUi.Button(scene, "Button_ok_rating", box, UiAnchor.Bottom, new Vector2(-140, -30), new Vector2(230, 58),
-            "Text_tombol_ok_rating", "好的", menu.fungsi_tombol_ok_rating);
+            "Text_tombol_ok_rating", Captions.Load().Text("menu_rating_ok"), menu.fungsi_tombol_ok_rating);
         MenuUi.Button(scene, "Button_later_rating", box, UiAnchor.Bottom, new Vector2(140, -30), new Vector2(230, 58),
-            "Text_tombol_later_rating", "以后再说", menu.fungsi_tombol_later_rating);
+            "Text_tombol_later_rating", Captions.Load().Text("menu_rating_later"), menu.fungsi_tombol_later_rating);
     }
 
     // Developer tools and diagnostics; kept out of a player's way (inactive) but fully wired.
@@ -165,12 +166,12 @@ public static class scene_main_menu
         fieldText.Rect().Stretch(8, 4, 8, 4);
         input.TextLabel = fieldText.AddLabel("", 26f, TextAlign.MiddleLeft, MenuUi.CaptionColor);
         input.CharacterLimit = 12;
-        input.Placeholder = "编号";
+        input.Placeholder = Captions.Load().Text("dev_entry_placeholder");
         menu.inputnya = input;
         MenuUi.Button(scene, "Button_test_main_menu", strip, UiAnchor.Left, new Vector2(170, 0), new Vector2(130, 46),
-            "Text_tombol_test", "跳到阶段", menu.fungsi_tombol_test_main_menu, 22f);
+            "Text_tombol_test", Captions.Load().Text("dev_jump_stage"), menu.fungsi_tombol_test_main_menu, 22f);
         MenuUi.Button(scene, "Button_ganti_id_cutscene", strip, UiAnchor.Left, new Vector2(310, 0), new Vector2(130, 46),
-            "Text_tombol_cutscene", "播放过场", menu.fungsi_tombol_ganti_id_cutscene, 22f);
+            "Text_tombol_cutscene", Captions.Load().Text("dev_play_cutscene"), menu.fungsi_tombol_ganti_id_cutscene, 22f);
         menu.Text_isi_database = MenuUi.Text(scene, "Text_isi_database", strip, UiAnchor.Left, new Vector2(450, -14), new Vector2(260, 26),
             "", 18f, TextAlign.MiddleLeft);
         menu.Text_jumlah_mati = MenuUi.Text(scene, "Text_jumlah_mati", strip, UiAnchor.Left, new Vector2(450, 14), new Vector2(260, 26),
@@ -185,7 +186,7 @@ public static class scene_main_menu
         menu.Panel_statistik = panel;
 
         menu.text_created_by = MenuUi.Text(scene, "text_created_by", panel, UiAnchor.Center, new Vector2(0, -40), new Vector2(900, 300),
-            "<size=44><b>画廊</b></size>\n\n制作：画廊工作室\n故事、程序、美术、声音\n\n感谢你的游玩", 30f);
+            Captions.Load().Text("intro_credits"), 30f);
         menu.Text_created_bynya = MenuUi.Text(scene, "Text_created_bynya", panel, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(600, 40),
             "", 22f, TextAlign.MiddleCenter, new Color(0.55f, 0.53f, 0.5f));
         menu.text_di_sini_ada_4_ending = MenuUi.Text(scene, "text_di_sini_ada_4_ending", panel, UiAnchor.Top, new Vector2(0, 120), new Vector2(900, 60),
@@ -197,9 +198,9 @@ public static class scene_main_menu
         menu.anim_cc_based_true_story = trueStory.GameObject.AddComponent<Animator>();
         trueStory.GameObject.AddComponent<FadeOnAksi>();
 
-        menu.Button_next_main_menu = MenuUi.Button(scene, "Button_next_main_menu", panel, UiAnchor.BottomRight, new Vector2(-50, -40),
-            new Vector2(200, 60), "Text_tombol_next_main_menu", "下一页", menu.fungsi_tombol_next).Button.GameObject;
+        menu.Button_next_main_menu = MenuUi.Button(scene, Controls.Button_next_main_menu, panel, UiAnchor.BottomRight, new Vector2(-50, -40),
+            new Vector2(200, 60), "Text_tombol_next_main_menu", Captions.Load().Text("menu_next_page"), menu.fungsi_tombol_next).Button.GameObject;
         menu.text_space_next = MenuUi.Text(scene, "text_space_next", panel, UiAnchor.BottomRight, new Vector2(-50, -50), new Vector2(360, 40),
-            "按空格键继续", 24f, TextAlign.MiddleRight).GameObject;
+            Captions.Load().Text("hint_space_continue"), 24f, TextAlign.MiddleRight).GameObject;
     }
 }

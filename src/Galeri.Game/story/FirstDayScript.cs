@@ -24,7 +24,7 @@ internal static class FirstDayScript
     {
         t.Row(0, 5, d =>
         {
-            sc_isi_dialog.tag(d.Scene.Find("komputer"), "benda");
+            sc_isi_dialog.tag(d.Scene.Find("komputer"), ObjectTags.benda);
             d.simpan_stage(1);
         });
 
@@ -32,7 +32,7 @@ internal static class FirstDayScript
         t.Row(1, 6, d =>
         {
             d.simpan_stage(2);
-            sc_isi_dialog.tag(d.badan_telepon, "benda");
+            sc_isi_dialog.tag(d.badan_telepon, ObjectTags.benda);
         });
 
         t.Row(2, 22, d =>
@@ -45,7 +45,7 @@ internal static class FirstDayScript
         t.Row(3, 3, d =>
         {
             sc_isi_dialog.tampil(d.Cube_interak_pintu_gedung, true);
-            sc_isi_dialog.tag(d.Cube_interak_pintu_gedung, "benda");
+            sc_isi_dialog.tag(d.Cube_interak_pintu_gedung, ObjectTags.benda);
             d.simpan_stage(4);
         });
     }
@@ -56,10 +56,10 @@ internal static class FirstDayScript
         t.Row(4, 4, d =>
         {
             d.simpan_stage(5);
-            sc_isi_dialog.tag(d.pintu_tirai_toilet, "pintu");
-            sc_isi_dialog.tag(d.pintu_janitor, "pintu");
-            sc_isi_dialog.tag(d.pintu_toilet, "pintu");
-            sc_isi_dialog.tag(d.sapu, "benda");
+            sc_isi_dialog.tag(d.pintu_tirai_toilet, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_janitor, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_toilet, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.sapu, ObjectTags.benda);
             var caption = Caption("task_lantai") + d.sc_Raycast.jml_noda_di_lantai.ToString(CultureInfo.InvariantCulture) + "/7";
             d.Image_bg_task.SetActive(true);
             d.banner_tugas(0, caption);
@@ -71,10 +71,10 @@ internal static class FirstDayScript
         {
             d.simpan_stage(6);
             sc_isi_dialog.tampil(d.sapu, true);
-            sc_isi_dialog.tag(d.sapu, "benda");
-            sc_isi_dialog.tag(d.pintu_tirai_toilet, "pintu");
-            sc_isi_dialog.tag(d.pintu_janitor, "pintu");
-            sc_isi_dialog.tag(d.pintu_toilet, "pintu");
+            sc_isi_dialog.tag(d.sapu, ObjectTags.benda);
+            sc_isi_dialog.tag(d.pintu_tirai_toilet, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_janitor, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_toilet, ObjectTags.pintu);
             KepalaVelkor(d, 0);
             sc_isi_dialog.ganti_material(d.sapu, 0, d.material_hijau);
             sc_isi_dialog.jadikan_trigger(d.sapu);
@@ -189,7 +189,7 @@ internal static class FirstDayScript
         t.Row(12, 3, d =>
         {
             d.kembali_ke_player();
-            sc_isi_dialog.tag(d.pintu_janitor, "pintu");
+            sc_isi_dialog.tag(d.pintu_janitor, ObjectTags.pintu);
             d.Image_bg_task.SetActive(true);
             d.banner_tugas(1, Caption("task_semprotan_kembali"));
             d.sc_Raycast.hijaukan_semprotan_dan_kanebo();
@@ -200,11 +200,11 @@ internal static class FirstDayScript
         t.Row(13, 2, d =>
         {
             d.kembali_ke_player();
-            sc_isi_dialog.tag(d.tong_sampah, "benda");
-            sc_isi_dialog.tag(d.pintu_janitor, "pintu");
-            sc_isi_dialog.tag(d.pintu_bos, "pintu");
-            sc_isi_dialog.tag(d.pintu_toilet, "pintu");
-            sc_isi_dialog.tag(d.pintu_tirai_toilet, "pintu");
+            sc_isi_dialog.tag(d.tong_sampah, ObjectTags.benda);
+            sc_isi_dialog.tag(d.pintu_janitor, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_bos, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_toilet, ObjectTags.pintu);
+            sc_isi_dialog.tag(d.pintu_tirai_toilet, ObjectTags.pintu);
             d.Image_bg_task.SetActive(true);
             d.banner_tugas(1, Caption("task_tong_sampah"));
             KepalaVelkor(d, 0);
@@ -334,7 +334,7 @@ internal static class FirstDayScript
         t.Row(20, 4, d =>
         {
             d.kembali_ke_player();
-            sc_isi_dialog.tag(d.Scene.Find("canvas_lukisan_velkor2"), "sampah");
+            sc_isi_dialog.tag(d.Scene.Find("canvas_lukisan_velkor2"), ObjectTags.sampah);
             d.Image_bg_task.SetActive(true);
             d.banner_tugas(1, Caption("task_lukisan"));
         });
@@ -411,7 +411,7 @@ internal static class FirstDayScript
     {
         t.Row(27, 2, d =>
         {
-            sc_isi_dialog.tag(d.Scene.Find("tumrinya"), "benda");
+            sc_isi_dialog.tag(d.Scene.Find("tumrinya"), ObjectTags.benda);
             d.simpan_stage(28);
         });
 
@@ -420,7 +420,7 @@ internal static class FirstDayScript
         t.Row(28, 8, d => d.StartSequence(d.proses_kasih_panel_hitam_singkat(2, 0.2f)));
         t.Row(28, 9, d =>
         {
-            sc_isi_dialog.tag(d.Scene.Find("tumrinya"), "benda");
+            sc_isi_dialog.tag(d.Scene.Find("tumrinya"), ObjectTags.benda);
             d.simpan_stage(29);
         });
 

@@ -20,12 +20,12 @@ public sealed partial class sc_isi_dialog
                 yield return Wait.Seconds(2f);
                 badan_telepon?.GetComponent<AudioSource>()?.Play();
                 yield return Wait.Seconds(0.5f);
-                tag(badan_telepon, "benda");
+                tag(badan_telepon, ObjectTags.benda);
                 break;
             case 2:
                 tampil(gagang_telepon, true);
                 main_sekali(suara_tutup_telepon);
-                tag(Scene.Find("pintu_lemari"), "pintu");
+                tag(Scene.Find("pintu_lemari"), ObjectTags.pintu);
                 break;
             case 3:
                 yield return Wait.Seconds(1f);
@@ -83,14 +83,14 @@ public sealed partial class sc_isi_dialog
     {
         yield return Wait.Seconds(1f);
         main_sekali(suara_tembak_kena);
-        anim_cc__efek_tembakan?.SetInteger(Kunci.aksi, 1);
+        anim_cc__efek_tembakan?.SetInteger(AnimatorParameters.aksi, 1);
         sc_Gerakan_Mr_Garrum?.pengurangan_nyawa();
         if (sc_Gerakan_Velkor is not null) sc_Gerakan_Velkor.nyawa_velkor = 0;
         yield return Wait.Seconds(1.5f);
         sc_Gerakan_Si_Janitor?.ganti_animasi_janitornya(0);
         yield return Wait.Seconds(1f);
         sc_Gerakan_Si_Janitor?.taroh_pistol();
-        Prefs.SetInt(Kunci.id_dialog, 120);
+        this.Cerita().Simpan(120);
         yield return Wait.Seconds(1f);
         inter_Admob.ShowInterstitialAd();
         yield return Wait.Seconds(1f);
@@ -110,22 +110,22 @@ public sealed partial class sc_isi_dialog
         {
             case 0:
                 Text_task.Text = caption;
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 1);
                 yield return Wait.Seconds(0.5f);
                 break;
             case 1:
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 2);
                 yield return Wait.Seconds(0.5f);
                 Text_task.Text = caption;
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 0);
                 yield return Wait.Seconds(0.5f);
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 1);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 1);
                 yield return Wait.Seconds(0.5f);
                 break;
             case 2:
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 2);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 2);
                 yield return Wait.Seconds(0.5f);
-                anim_cc_bg_task.SetInteger(Kunci.aksi, 0);
+                anim_cc_bg_task.SetInteger(AnimatorParameters.aksi, 0);
                 yield return Wait.Seconds(0.5f);
                 break;
         }
@@ -151,43 +151,7 @@ public sealed partial class sc_isi_dialog
             yield return Wait.Seconds(durasi);
         }
 
-        switch (id)
-        {
-            case 0:
-                tampil(hidung_velkor, true);
-                main_sekali(suara_hidung);
-                break;
-            case 1:
-                tampil(hidung_velkor, false);
-                main_sekali(suara_hidung);
-                break;
-            case 2:
-                if (patung_pose_di_tangan is not null) patung_pose_di_tangan.Layer = 0;
-                if (Scene.Find("lok_tumri_samping_tempat_sampah") is { } samping) sc_Gerakan_Tumri?.penempatan_tumri(samping);
-                sc_Gerakan_Tumri?.ganti_animasi_tumri(6, 0, 0);
-                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
-                taruh_patung_di_tempat_sampah();
-                main_sekali(suara_buang_patung);
-                break;
-            case 3:
-                sc_Gerakan_Tumri?.ganti_animasi_tumri(0, 0, 0);
-                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
-                break;
-            case 4:
-                sc_Gerakan_Tumri?.ganti_animasi_tumri(0, 0, 0);
-                sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
-                sc_Gerakan_Tumri?.pindahkan_ke_belakang();
-                break;
-            case 5:
-                munculkan_dialog();
-                break;
-            case 6:
-                setting_Player.taruh_depan_kamar_mandi();
-                id_dialog = 36;
-                dialog_ke = 0;
-                munculkan_animasi_bg_task(2, "");
-                break;
-        }
+        if (DiBalikPanelHitam.TryGetValue(id, out var diBalik)) diBalik(this);
 
         yield return Wait.Seconds(0.35f);
         if (id == 6)
@@ -202,29 +166,7 @@ public sealed partial class sc_isi_dialog
     public IEnumerator proses_ganti_gambar_di_kertas(int id, float durasi)
     {
         yield return Wait.Seconds(durasi);
-        switch (id)
-        {
-            case 1:
-                ganti_material(kertas_di_meja, 0, Material_kertas_muka_3);
-                break;
-            case 2:
-                ganti_material(kertas_di_meja, 0, Material_kertas_muka_2);
-                break;
-            case 3:
-                ganti_material(kertas_di_meja, 0, Material_kertas_muka_1);
-                break;
-            case 4:
-                ganti_material(kertas_di_meja, 0, Material_kertas_muka_0);
-                break;
-            case 0:
-            case 5:
-                ganti_material(kertas_di_meja, 0, material_kertas_lingkaran);
-                break;
-            case 6:
-                tampil(paperball_di_meja, false);
-                tampil(origami_di_meja, true);
-                break;
-        }
+        if (GambarDiKertas.TryGetValue(id, out var gambar)) gambar(this);
         sc_Gerakan_Tumri?.ganti_animasi_tumri(1, 0, 0);
     }
 
@@ -235,83 +177,13 @@ public sealed partial class sc_isi_dialog
 
     public IEnumerator proses_velkor_meremas_kertas(int id)
     {
-        var velkor = sc_Gerakan_Velkor;
-        switch (id)
-        {
-            case 1:
-                tampil(kertas_di_meja, false);
-                velkor?.ganti_animasi_velkornya(1, 3, 2);
-                yield return Wait.Seconds(3f);
-                tampil(paperball_di_meja, true);
-                velkor?.ganti_animasi_velkornya(4, 0, 0);
-                yield return Wait.Seconds(1f);
-                yield return Wait.Seconds(0.5f);
-                break;
-            case 2:
-                main_sekali(suara_sobek_kertas);
-                tampil(origami_di_meja, false);
-                velkor?.ganti_animasi_velkornya(1, 3, 2);
-                yield return Wait.Seconds(3f);
-                yield return ekor_remas_kertas();
-                break;
-            case 3:
-                main_sekali(suara_sobek_kertas);
-                tampil(sobekan2x_kertas_di_meja, false);
-                velkor?.ganti_animasi_velkornya(4, 0, 0);
-                sc_Gerakan_Tumri?.ganti_animasi_tumri(7, 0, 0);
-                efek_asap_bikinan_tumri?.Play();
-                yield return Wait.Seconds(2f);
-                sc_Gerakan_Tumri?.ganti_animasi_tumri(1, 0, 0);
-                tampil(seni_sobekan_kertas_di_meja, true);
-                yield return Wait.Seconds(0.5f);
-                break;
-            case 4:
-                main_sekali(suara_sobek_kertas);
-                tampil(seni_sobekan_kertas_di_meja, false);
-                velkor?.ganti_animasi_velkornya(1, 3, 2);
-                yield return Wait.Seconds(3f);
-                yield return ekor_remas_kertas();
-                break;
-            default:
-                yield return Wait.Seconds(0.5f);
-                break;
-        }
+        yield return RemasKertas.TryGetValue(id, out var remas) ? remas(this) : Tunggu(0.5f);
         StartSequence(proses_kemunculan_button_next());
-    }
-
-    /// <summary>The common tail of crumpling: the torn pieces land on the desk.</summary>
-    private IEnumerator ekor_remas_kertas()
-    {
-        main_sekali(suara_paperball);
-        tampil(sobekan2x_kertas_di_meja, true);
-        sc_Gerakan_Velkor?.ganti_animasi_velkornya(4, 0, 0);
-        yield return Wait.Seconds(0.5f);
     }
 
     public void hilangkan_benda2x_di_meja_tumri(int id)
     {
-        switch (id)
-        {
-            case 1:
-                tampil(lingkaran_kapur, true);
-                break;
-            case 2:
-                tampil(paperball_di_meja, false);
-                tampil(kertas_di_meja, false);
-                tampil(origami_di_meja, true);
-                break;
-            case 3:
-                tampil(kertas_di_meja, false);
-                tampil(sobekan2x_kertas_di_meja, false);
-                tampil(seni_sobekan_kertas_di_meja, true);
-                break;
-            case 4:
-                tampil(patung_velkor, false);
-                break;
-            case 5:
-                tampil(canvas_lukisan_velkor, false);
-                break;
-        }
+        if (BendaDiMeja.TryGetValue(id, out var ganti)) ganti(this);
     }
 
     public void munculkan_batu_marmer_dipahat()
@@ -326,7 +198,7 @@ public sealed partial class sc_isi_dialog
     private static void tag_jika_hijau(GameObject? batu)
     {
         var bahan = batu?.GetComponent<MeshRenderer>()?.Material;
-        if (bahan is not null && bahan.Name.Contains("hijau", StringComparison.Ordinal)) batu!.Tag = "benda";
+        if (bahan is not null && bahan.Name.Contains("hijau", StringComparison.Ordinal)) batu!.Tag = ObjectTags.benda;
     }
 
     public IEnumerator proses_ganti_animasi(int id)
@@ -388,9 +260,9 @@ public sealed partial class sc_isi_dialog
     {
         yield return Wait.Seconds(0.5f);
         main_sekali(suara_ambil_pistol);
-        anim_cc_pistol?.SetInteger(Kunci.aksi, 1);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.3f);
-        anim_cc_pistol?.SetInteger(Kunci.aksi, 2);
+        anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 2);
         yield return Wait.Seconds(2f);
     }
 
@@ -408,7 +280,7 @@ public sealed partial class sc_isi_dialog
     {
         Button_next_to_main_menu_game_over.SetActive(true);
         panel_game_over.SetActive(true);
-        panel_game_over.GetComponent<Engine.Animation.Animator>()?.SetInteger(Kunci.aksi, 1);
+        panel_game_over.GetComponent<Engine.Animation.Animator>()?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(5f);
     }
 
@@ -431,9 +303,9 @@ public sealed partial class sc_isi_dialog
     public IEnumerator proses_ganti_scene()
     {
         ADManager.Instance(Scene).ShowYS();
-        anim_cc_hitam_animasi.SetInteger(Kunci.aksi, 4);
+        anim_cc_hitam_animasi.SetInteger(AnimatorParameters.aksi, 4);
         yield return Wait.Seconds(1f);
-        var stage = Prefs.GetInt(Kunci.id_dialog);
+        var stage = this.Cerita().Tahap;
         if (!SceneTables.TryDialogScene(stage, out var nama_scene, out var iklan)) yield break;
         catat("ganti_scene " + stage);
         if (iklan)
@@ -469,7 +341,7 @@ public sealed partial class sc_isi_dialog
         setting_Player.munculkan_Panel_meanwhile(id);
     }
 
-    internal void simpan_stage(int stage) => Prefs.SetInt(Kunci.id_dialog, stage);
+    internal void simpan_stage(int stage) => this.Cerita().Simpan(stage);
 
     internal void mulai_ganti_scene() => StartSequence(proses_ganti_scene());
 
@@ -496,7 +368,7 @@ public sealed partial class sc_isi_dialog
         if (go is not null) go.Tag = tag;
     }
 
-    /// <summary>Swaps one material slot the conventional way: copy the list, replace, assign back.</summary>
+    /// <summary>Swaps one material slot: copy the list, replace, assign back (the renderer hands out copies).</summary>
     internal static void ganti_material(GameObject? go, int slot, Material? bahan)
     {
         var renderer = go?.GetComponent<MeshRenderer>();

@@ -198,7 +198,7 @@ public sealed partial class sc_isi_dialog : Behaviour
 
     protected internal override void Start()
     {
-        id_dialog = Prefs.GetInt(Kunci.id_dialog);
+        id_dialog = this.Cerita().Tahap;
         hilangkan_dialog();
         sekali_tekan_space = true;
         Image_bg_task.SetActive(false);
@@ -220,7 +220,8 @@ public sealed partial class sc_isi_dialog : Behaviour
         if (timer > 0f) return;
         timer += time_perkata;
         jumlah_kata++;
-        text_dialog.Text = textToWrite[..jumlah_kata];
+        // The whole line is on the label already; showing one more character lays nothing out again.
+        text_dialog.VisibleCharacters = jumlah_kata;
         if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
@@ -233,6 +234,9 @@ public sealed partial class sc_isi_dialog : Behaviour
         id_dialog = tahap;
         dialog_ke = 0;
     }
+
+    /// <summary>The skip's jump within the stage held in memory.</summary>
+    public void lompat_ke_baris(int baris) => dialog_ke = baris;
 
     /// <summary>Opens the given stage at its first line.</summary>
     public void buka_tahap(int tahap)
@@ -292,7 +296,8 @@ public sealed partial class sc_isi_dialog : Behaviour
     public void ketik_per_kata(string textnya, float durasi_perkatanya)
     {
         terapkan_gaya_pembicara();
-        text_dialog.Text = "";
+        text_dialog.Text = textnya;
+        text_dialog.VisibleCharacters = 0;
         text_nama_orang.Text = nama_orang;
         textToWrite = textnya;
         time_perkata = durasi_perkatanya;
@@ -368,62 +373,14 @@ public sealed partial class sc_isi_dialog : Behaviour
         baris.Aksi?.Invoke(this);
     }
 
-    /// <summary>The speaker styles, tested in order; a rule that renames the label affects the tests after it.</summary>
+    /// <summary>The speaker styles of the content's speaker table, applied to the label about to be shown.</summary>
     private void terapkan_gaya_pembicara()
     {
-        var naskah = StoryText.Load();
-        var bahasa = Prefs.GetInt(Kunci.id_bahasa);
-        if (nama_orang.Contains("Garrum", StringComparison.Ordinal))
-        {
-            warnai(245, 131, 103);
-            nama_orang = naskah.SpeakerLabel("Garrum");
-        }
-        if (nama_orang.Contains("Unknown", StringComparison.Ordinal))
-        {
-            warnai(245, 131, 103);
-            if (bahasa == 1) nama_orang = "有人!:";
-        }
-        if (nama_orang.Contains("Velkor", StringComparison.Ordinal)) warnai(101, 247, 237);
-        if (nama_orang.Contains("Tumri", StringComparison.Ordinal)) warnai(240, 245, 103);
-        if (nama_orang.Contains("Brennic:", StringComparison.Ordinal)) warnai(255, 255, 255);
-        if (nama_orang.Contains("Saya", StringComparison.Ordinal))
-        {
-            warnai(255, 255, 255);
-            nama_orang = "我:";
-        }
-        if (nama_orang.Contains("Wendla", StringComparison.Ordinal)) warnai(255, 160, 225);
-        if (nama_orang.Contains("Brennic's Girlfriend", StringComparison.Ordinal))
-        {
-            warnai(255, 160, 225);
-            if (bahasa == 1) nama_orang = naskah.SpeakerLabel("Brennic's Girlfriend", 1);
-        }
-        if (nama_orang.Contains("Polisi", StringComparison.Ordinal))
-        {
-            warnai(240, 245, 103);
-            nama_orang = "警车:";
-        }
-        if (nama_orang.Contains("Penelpon", StringComparison.Ordinal))
-        {
-            warnai(101, 247, 237);
-            nama_orang = "贝壳记者:";
-        }
-        if (nama_orang.Contains("Algojo", StringComparison.Ordinal))
-        {
-            warnai(255, 106, 110);
-            nama_orang = naskah.SpeakerLabel("Algojo", bahasa);
-        }
-        if (nama_orang.Contains("Hakim", StringComparison.Ordinal))
-        {
-            warnai(191, 191, 191);
-            nama_orang = naskah.SpeakerLabel("Hakim");
-        }
-    }
-
-    private void warnai(byte r, byte g, byte b)
-    {
-        var warna = Color.FromRgb(r, g, b);
-        text_dialog.Color = warna;
-        text_nama_orang.Color = warna;
+        var (label, warna) = GayaPembicara.Terapkan(nama_orang, Prefs.GetInt(Kunci.id_bahasa));
+        nama_orang = label;
+        if (warna is not { } w) return;
+        text_dialog.Color = w;
+        text_nama_orang.Color = w;
     }
 
     private void catat(string apa) => _riwayat.Add(apa);

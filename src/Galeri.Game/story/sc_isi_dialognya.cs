@@ -18,7 +18,7 @@ public sealed class sc_isi_dialognya : Behaviour
         switch (dialog_ke)
         {
             case 0:
-                nama_orang = "我:";
+                nama_orang = StoryText.Load().SpeakerLabel("Saya");
                 dialognya = Captions.Load().Text("isi_dialognya_0");
                 break;
             case 1:

@@ -77,7 +77,7 @@ public sealed class sc_skip_dialog : Behaviour
     {
         var dialog = sc_Isi_Dialog;
         var target = target_skip(dialog.id_dialog);
-        if (target >= 0) dialog.dialog_ke = target;
+        if (target >= 0) dialog.lompat_ke_baris(target);
         switch (dialog.id_dialog)
         {
             case 9:

@@ -18,6 +18,9 @@ public sealed class CommandLineTests
         Assert.False(o.ShowHelp);
         Assert.True(CommandLine.TryParse(["--autoplay", "3", "--prefs", "/tmp/p.json"], out var auto, out error), error);
         Assert.Equal(3, auto.Autoplay);
+        Assert.False(auto.NoWindow);
+        Assert.True(CommandLine.TryParse(["--autoplay", "1", "--no-window"], out var headless, out error), error);
+        Assert.True(headless.NoWindow);
     }
 
     [Fact]
@@ -49,6 +52,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--autoplay", "5" }, "--autoplay")]
     [InlineData(new[] { "--autoplay", "1", "--scene", "Scene_kostan" }, "--autoplay")]
     [InlineData(new[] { "--stage", "4", "--autoplay", "1" }, "--autoplay")]
+    [InlineData(new[] { "--no-window" }, "--no-window")]
+    [InlineData(new[] { "--autoplay", "1", "--no-window", "--screenshot", "a.png" }, "--no-window")]
     [InlineData(new[] { "--prefs", "" }, "--prefs")]
     [InlineData(new[] { "--bench-render", "-1" }, "--bench-render")]
     [InlineData(new[] { "--test-scene", "window-check", "--scene", "x" }, "--test-scene")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Galeri.Desktop.Input;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
+using Galeri.Game;
 using static Galeri.Desktop.Input.KeyboardControls;
 
 namespace Galeri.Desktop.Tests.Input;
@@ -19,11 +20,11 @@ public sealed class KeyboardControlsTests
 
     public KeyboardControlsTests()
     {
-        _controls.Show(Joystick, StickCentre, StickHalf);
-        _controls.Show(LookArea, LookCentre, LookHalf);
-        _controls.Show(InteractButton, new Vector2(1100, 500), new Vector2(50));
-        _controls.Show(RunButton, new Vector2(1150, 620), new Vector2(40));
-        _controls.Show(PauseButton, new Vector2(1240, 40), new Vector2(30));
+        _controls.Show(Controls.analog, StickCentre, StickHalf);
+        _controls.Show(Controls.TouchScreen, LookCentre, LookHalf);
+        _controls.Show(Controls.button_interak, new Vector2(1100, 500), new Vector2(50));
+        _controls.Show(Controls.Button_run, new Vector2(1150, 620), new Vector2(40));
+        _controls.Show(Controls.Button_pause_mobile, new Vector2(1240, 40), new Vector2(30));
     }
 
     private List<PointerEvent> Frame(ControlKeys held)
@@ -64,14 +65,14 @@ public sealed class KeyboardControlsTests
     [Fact]
     public void A_hidden_joystick_is_not_touched_and_one_that_hides_while_held_is_let_go()
     {
-        _controls.Hide(Joystick);
+        _controls.Hide(Controls.analog);
         Assert.Empty(Frame(ControlKeys.W));
-        _controls.Show(Joystick, StickCentre, StickHalf);
+        _controls.Show(Controls.analog, StickCentre, StickHalf);
         Assert.Equal(2, Frame(ControlKeys.W).Count);
-        _controls.Hide(Joystick);
+        _controls.Hide(Controls.analog);
         Assert.Equal([Ev(PointerPhase.Up, JoystickPointer, StickCentre - new Vector2(0, StickHalf.Y))], Frame(ControlKeys.W));
         Assert.Empty(Frame(ControlKeys.W));
-        _controls.Show(Joystick, StickCentre, StickHalf);
+        _controls.Show(Controls.analog, StickCentre, StickHalf);
         Assert.Equal(PointerPhase.Down, Frame(ControlKeys.W)[0].Phase);
     }
 
@@ -99,8 +100,8 @@ public sealed class KeyboardControlsTests
     }
 
     [Theory]
-    [InlineData(ControlKeys.Interact, InteractButton)]
-    [InlineData(ControlKeys.Pause, PauseButton)]
+    [InlineData(ControlKeys.Interact, Controls.button_interak)]
+    [InlineData(ControlKeys.Pause, Controls.Button_pause_mobile)]
     public void A_key_clicks_its_button_once_per_press(ControlKeys key, string button)
     {
         var at = _controls.CentreOf(button);
@@ -113,7 +114,7 @@ public sealed class KeyboardControlsTests
     [Fact]
     public void A_hidden_button_is_not_clicked()
     {
-        _controls.Hide(InteractButton);
+        _controls.Hide(Controls.button_interak);
         Assert.Empty(Frame(ControlKeys.Interact));
     }
 
@@ -138,12 +139,12 @@ public sealed class KeyboardControlsTests
     [Fact]
     public void Shift_holds_the_run_button_for_as_long_as_it_is_held_and_visible()
     {
-        var at = _controls.CentreOf(RunButton);
+        var at = _controls.CentreOf(Controls.Button_run);
         Assert.Equal([Ev(PointerPhase.Down, RunPointer, at)], Frame(ControlKeys.Run));
         Assert.Empty(Frame(ControlKeys.Run));
-        _controls.Hide(RunButton);
+        _controls.Hide(Controls.Button_run);
         Assert.Equal([Ev(PointerPhase.Up, RunPointer, at)], Frame(ControlKeys.Run));
-        _controls.Show(RunButton, at, new Vector2(40));
+        _controls.Show(Controls.Button_run, at, new Vector2(40));
         Assert.Equal([Ev(PointerPhase.Down, RunPointer, at)], Frame(ControlKeys.Run));
         Assert.Equal([Ev(PointerPhase.Up, RunPointer, at)], Frame(ControlKeys.None));
     }

@@ -3,8 +3,8 @@ using Galeri.Desktop.Input;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
+using Galeri.Game;
 
 namespace Galeri.Desktop.Tests.Input;
 
@@ -13,9 +13,8 @@ public sealed class SceneControlsTests
 {
     private static GameHost HostWith(Action<Scene> build, Vector2 screen)
     {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new OneScene(build));
+        var host = GameHost.ForScene(build, "controls");
         host.Input.ScreenSize = screen;
-        host.LoadScene("controls");
         return host;
     }
 
@@ -32,10 +31,10 @@ public sealed class SceneControlsTests
         using var host = HostWith(s =>
         {
             var c = Canvas(s);
-            UiRect.Place(s.CreateObject(KeyboardControls.Joystick, c), UiAnchor.BottomLeft, new Vector2(100, -50), new Vector2(200, 160)).GameObject.AddComponent<Image>();
+            UiRect.Place(s.CreateObject(Controls.analog, c), UiAnchor.BottomLeft, new Vector2(100, -50), new Vector2(200, 160)).GameObject.AddComponent<Image>();
         }, new Vector2(1920, 1080));
         var locator = new SceneControlLocator(host);
-        Assert.True(locator.TryLocate(KeyboardControls.Joystick, out var centre, out var half));
+        Assert.True(locator.TryLocate(Controls.analog, out var centre, out var half));
         // 1.5 window pixels per layout unit at 1920 x 1080.
         Assert.Equal(new Vector2(300, 1080 - 75 - 120), centre);
         Assert.Equal(new Vector2(150, 120), half);
@@ -47,19 +46,19 @@ public sealed class SceneControlsTests
         using var host = HostWith(s =>
         {
             var c = Canvas(s);
-            var hidden = s.CreateObject(KeyboardControls.InteractButton, c);
+            var hidden = s.CreateObject(Controls.button_interak, c);
             UiRect.Place(hidden, UiAnchor.Center, Vector2.Zero, new Vector2(100)).GameObject.AddComponent<Image>();
             hidden.AddComponent<Button>();
             hidden.SetActive(false);
-            var covered = s.CreateObject(KeyboardControls.PauseButton, c);
+            var covered = s.CreateObject(Controls.Button_pause_mobile, c);
             UiRect.Place(covered, UiAnchor.TopRight, Vector2.Zero, new Vector2(80)).GameObject.AddComponent<Image>();
             covered.AddComponent<Button>();
             UiRect.Place(s.CreateObject("panel_on_top", c), UiAnchor.TopRight, Vector2.Zero, new Vector2(300)).GameObject.AddComponent<Image>();
         }, new Vector2(1280, 720));
         var locator = new SceneControlLocator(host);
-        Assert.False(locator.TryLocate(KeyboardControls.InteractButton, out _, out _));
-        Assert.False(locator.TryLocate(KeyboardControls.PauseButton, out _, out _));
-        Assert.False(locator.TryLocate(KeyboardControls.RunButton, out _, out _));
+        Assert.False(locator.TryLocate(Controls.button_interak, out _, out _));
+        Assert.False(locator.TryLocate(Controls.Button_pause_mobile, out _, out _));
+        Assert.False(locator.TryLocate(Controls.Button_run, out _, out _));
     }
 
     [Fact]
@@ -69,7 +68,7 @@ public sealed class SceneControlsTests
         using var host = HostWith(s =>
         {
             var c = Canvas(s);
-            var stick = s.CreateObject(KeyboardControls.Joystick, c);
+            var stick = s.CreateObject(Controls.analog, c);
             UiRect.Place(stick, UiAnchor.BottomLeft, new Vector2(60, -60), new Vector2(200, 200)).GameObject.AddComponent<Image>();
             stick.AddComponent<StickProbe>();
             var next = s.CreateObject("Button_next_dialog", c);
@@ -111,12 +110,5 @@ public sealed class SceneControlsTests
         }
 
         public void OnPointerUp(PointerEventData eventData) => Direction = Vector2.Zero;
-    }
-
-    private sealed class OneScene(Action<Scene> build) : IGameCatalog
-    {
-        public string FirstScene => "controls";
-
-        public void Register(GameRuntime runtime) => runtime.Scenes.Register("controls", build);
     }
 }

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Galeri.Engine.Storage;
+
 namespace Galeri.Desktop.Tests.Window;
 
 /// <summary>What the program does before it ever opens a window; these need no display.</summary>
@@ -20,6 +24,30 @@ public sealed class ProgramTests
         using var p = DesktopProcess.Start(null, args);
         Assert.Equal(2, p.WaitForExit());
         Assert.Contains("Usage:", p.StandardError);
+    }
+
+    [Fact]
+    public void Autoplay_without_a_window_plays_headless_as_far_as_the_story_is_built_and_exits_3()
+    {
+        var dir = Directory.CreateTempSubdirectory("galeri-autoplay-");
+        try
+        {
+            var prefs = Path.Combine(dir.FullName, "prefs.json");
+            using var p = DesktopProcess.Start(null, "--autoplay", "1", "--no-window", "--prefs", prefs);
+            Assert.Equal(3, p.WaitForExit());
+            var lines = p.StandardOutput.Split('\n');
+            Assert.Contains("autoplay: the first start", lines);
+            Assert.Contains("autoplay: the sweeping task", lines);
+            // The last line says where the story stopped, and the file holds that stage.
+            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings none, game time \d+\.\d s, wall time \d+\.\d\d s \(the story as built stops in Scene_\w+ at stage \1, before ending 1\)$");
+            Assert.True(last.Success, lines[^1]);
+            Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), new FilePreferences(prefs).GetInt("id_dialog"));
+            Assert.Equal("", p.StandardError);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 
 namespace Galeri.Engine.Tests;
 
@@ -11,12 +10,8 @@ internal static class TestHost
 {
     public static GameHost With(Action<Scene> build, IAudioBackend? audio = null)
     {
-        var host = audio is null
-            ? GameHost.CreateHeadless(new MemoryPreferences(), new EmptyCatalog())
-            : GameHost.Create(new MemoryPreferences(), null, audio, new EmptyCatalog());
-        host.Runtime.Scenes.Register("test", build);
+        var host = GameHost.ForScene(build, audio: audio);
         host.Runtime.Scenes.Register("other", _ => { });
-        host.LoadScene("test");
         return host;
     }
 
@@ -31,13 +26,4 @@ internal static class TestHost
 
     public static float AngleBetween(Vector3 a, Vector3 b) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
-
-    private sealed class EmptyCatalog : IGameCatalog
-    {
-        public string FirstScene => "test";
-
-        public void Register(GameRuntime runtime)
-        {
-        }
-    }
 }

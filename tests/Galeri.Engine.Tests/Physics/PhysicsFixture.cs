@@ -2,20 +2,13 @@ using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 
 namespace Galeri.Engine.Tests.Physics;
 
 /// <summary>Small scenes for physics tests, built in-process and loaded through a headless host.</summary>
 internal static class PhysicsFixture
 {
-    public static GameHost HostWith(Action<Scene> build)
-    {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new EmptyCatalog());
-        host.Runtime.Scenes.Register("test", build);
-        host.LoadScene("test");
-        return host;
-    }
+    public static GameHost HostWith(Action<Scene> build) => GameHost.ForScene(build);
 
     public static BoxCollider Box(Scene s, string name, Vector3 position, Vector3 size, GameObject? parent = null)
     {
@@ -50,15 +43,6 @@ internal static class PhysicsFixture
             if (!cc.IsGrounded) vy -= 20f * dt;
             cc.Move(new Vector3(velocity.X, vy, velocity.Z) * dt);
             afterEach?.Invoke();
-        }
-    }
-
-    private sealed class EmptyCatalog : IGameCatalog
-    {
-        public string FirstScene => "test";
-
-        public void Register(GameRuntime runtime)
-        {
         }
     }
 }

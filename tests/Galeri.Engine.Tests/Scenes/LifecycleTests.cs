@@ -1,7 +1,6 @@
 using System.Collections;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 using Galeri.Engine.Time;
 
 namespace Galeri.Engine.Tests.Scenes;
@@ -30,20 +29,7 @@ public sealed class LifecycleTests
         }
     }
 
-    private static GameHost HostWith(Action<Scene> build)
-    {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new EmptyCatalog());
-        host.Runtime.Scenes.Register("test", build);
-        host.Runtime.Scenes.Register("other", _ => { });
-        host.LoadScene("test");
-        return host;
-    }
-
-    private sealed class EmptyCatalog : IGameCatalog
-    {
-        public string FirstScene => "test";
-        public void Register(GameRuntime runtime) { }
-    }
+    private static GameHost HostWith(Action<Scene> build) => TestHost.With(build);
 
     [Fact]
     public void Awake_runs_for_all_before_any_start_and_start_before_update()

@@ -1,24 +1,12 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 
 namespace Galeri.Engine.Tests.Scenes;
 
 public sealed class TransformTests
 {
-    private sealed class OneScene : IGameCatalog
-    {
-        public string FirstScene => "t";
-        public void Register(GameRuntime runtime) => runtime.Scenes.Register("t", _ => { });
-    }
-
-    private static Scene NewScene()
-    {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new OneScene());
-        host.LoadScene("t");
-        return host.Scene;
-    }
+    private static Scene NewScene() => GameHost.ForScene(_ => { }).Scene;
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

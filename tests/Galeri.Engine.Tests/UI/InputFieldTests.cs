@@ -84,7 +84,7 @@ public sealed class InputFieldTests
         Type(f, "1");
 
         f.Host.Click("inputnya");
-        f.Host.Input.SetKey(Engine.Hosting.Key.Enter, true);
+        f.Host.Input.SetKey(Engine.Input.Key.Enter, true);
         f.Host.RunFrames(1);
 
         Assert.False(field.IsFocused);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 
@@ -242,6 +242,29 @@ public sealed class PointerRoutingTests
         var error = Assert.Single(f.Host.Errors);
         Assert.StartsWith("pad/Thrower OnPointerDown: InvalidOperationException: boom", error.Message, StringComparison.Ordinal);
         Assert.Equal(["pad.down#0@10,10", "pad.up#0@10,10 from pad"], calls);
+    }
+
+    [Fact]
+    public void A_host_click_joins_the_input_queue_behind_the_events_already_in_it_and_runs_before_it_returns()
+    {
+        var calls = new List<string>();
+        using var f = OneStick(calls);
+
+        // Another finger already on the stick, as the window queues it between two frames.
+        f.Host.Pointer(PointerPhase.Down, 7, new Vector2(20, 20));
+        f.Host.Pointer(PointerPhase.Move, 7, new Vector2(30, 20));
+        Assert.True(f.Host.Click("stick"));
+
+        Assert.Equal(
+        [
+            "stick.down#7@20,20",
+            "stick.drag#7@30,20 d10,0",
+            "stick.down#0@150,150",
+            "stick.up#0@150,150 from stick",
+        ], calls);
+        Assert.Empty(f.Host.Input.PendingPointers);
+        f.Host.RunFrames(1);
+        Assert.Equal(4, calls.Count);
     }
 
     /// <summary>A canvas holding one probed 300 x 300 panel, "stick", at the top left.</summary>

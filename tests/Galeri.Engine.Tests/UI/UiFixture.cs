@@ -1,8 +1,8 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 
 namespace Galeri.Engine.Tests.UI;
@@ -18,10 +18,8 @@ internal sealed class UiFixture : IDisposable
 
     public static UiFixture Build(Action<Scene> build, Vector2? screen = null)
     {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new EmptyCatalog());
+        var host = GameHost.ForScene(build, "ui");
         if (screen is { } s) host.Input.ScreenSize = s;
-        host.Runtime.Scenes.Register("ui", build);
-        host.LoadScene("ui");
         return new UiFixture(host);
     }
 
@@ -51,12 +49,6 @@ internal sealed class UiFixture : IDisposable
     {
         if (!AllowErrors) Assert.Empty(Host.Errors);
         Host.Dispose();
-    }
-
-    private sealed class EmptyCatalog : IGameCatalog
-    {
-        public string FirstScene => "ui";
-        public void Register(GameRuntime runtime) { }
     }
 }
 

@@ -6,7 +6,7 @@ namespace Galeri.Game.Tests.Content;
 public class ContentTableParsingTests
 {
     private const string StoryHeader = "stage|line|variant|speaker|text\n";
-    private const string Speakers = "key\tvariant\tlabel\nA\t0\tA:\nB\t0\tB:\nB\t1\tB2:\n";
+    private const string Speakers = "key\tvariant\tlabel\tcolour\nA\t0\tA:\t\nB\t0\tB:\t1,2,3\nB\t1\tB2:\t\n";
 
     private static StoryText Parse(params string[] storyFiles)
     {
@@ -73,10 +73,12 @@ public class ContentTableParsingTests
     }
 
     [Theory]
-    [InlineData("key|variant|label\nA|0|A:\nA|0|again", "speakers.tsv row 3", "duplicate of row 2")]
-    [InlineData("key|variant|label\nA|1|A:", "speakers.tsv row 2", "no variant 0")]
-    [InlineData("key|variant|label\nA|0|", "speakers.tsv row 2", "label is empty")]
-    [InlineData("key|variant|label\n A|0|x", "speakers.tsv row 2", "surrounding spaces")]
+    [InlineData("key|variant|label|colour\nA|0|A:|\nA|0|again|", "speakers.tsv row 3", "duplicate of row 2")]
+    [InlineData("key|variant|label|colour\nA|1|A:|", "speakers.tsv row 2", "no variant 0")]
+    [InlineData("key|variant|label|colour\nA|0||", "speakers.tsv row 2", "label is empty")]
+    [InlineData("key|variant|label|colour\n A|0|x|", "speakers.tsv row 2", "surrounding spaces")]
+    [InlineData("key|variant|label|colour\nA|0|A:|300,0,0", "speakers.tsv row 2", "is not red,green,blue")]
+    [InlineData("key|variant|label|colour\nA|0|A:|\nA|1|B:|1,2,3", "speakers.tsv row 3", "first row")]
     public void Malformed_speaker_row_is_reported_with_file_and_row(string tsv, string where, string what)
     {
         var error = Assert.Throws<FormatException>(() => StoryText.FromTsv(("speakers.tsv", tsv.Replace('|', '\t')), []));

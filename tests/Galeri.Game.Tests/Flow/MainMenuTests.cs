@@ -1,4 +1,5 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 

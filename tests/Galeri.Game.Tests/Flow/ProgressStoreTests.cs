@@ -1,5 +1,6 @@
 using System.Globalization;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Runtime;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;

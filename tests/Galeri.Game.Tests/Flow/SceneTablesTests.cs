@@ -111,12 +111,7 @@ public sealed class SceneTablesTests
     [InlineData("door", 34)]
     public void A_change_that_names_the_current_scene_loads_it_again(string change, int stage)
     {
-        var prefs = new Galeri.Engine.Storage.MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
-        using var host = Galeri.Engine.Hosting.GameHost.CreateHeadless(prefs);
-        host.LoadScene("Scene_gamenya");
-        host.RunFrames(2);
+        using var host = TestGame.At("Scene_gamenya", stage);
         var before = host.Scene;
         host.Scene.CreateObject("penanda_scene_lama");
 

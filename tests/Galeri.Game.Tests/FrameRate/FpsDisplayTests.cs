@@ -1,6 +1,5 @@
 using System.Globalization;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game.flow;
 
@@ -8,21 +7,13 @@ namespace Galeri.Game.Tests.FrameRate;
 
 public sealed class FpsDisplayTests
 {
-    private sealed class FpsCatalog : IGameCatalog
+    private static (GameHost Host, Label Label) Start()
     {
-        public string FirstScene => "fps";
-
-        public void Register(GameRuntime runtime) => runtime.Scenes.Register("fps", s =>
+        var host = GameHost.ForScene(s =>
         {
             var label = s.CreateObject("Text_fps").AddComponent<Label>();
             s.CreateObject("fps").AddComponent<br_sc_tampil_fps>().display_Text = label;
-        });
-    }
-
-    private static (GameHost Host, Label Label) Start()
-    {
-        var host = GameHost.CreateHeadless(new MemoryPreferences(), new FpsCatalog());
-        host.LoadScene("fps");
+        }, "fps");
         return (host, host.Find("Text_fps")!.GetComponent<Label>()!);
     }
 

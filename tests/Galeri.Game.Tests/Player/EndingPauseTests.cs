@@ -15,10 +15,9 @@ public sealed class EndingPauseTests
         var prefs = new MemoryPreferences();
         sc_database.buat_database(prefs);
         prefs.SetInt(Kunci.mouse_sensitivity, 40);
-        using var host = GameHost.CreateHeadless(prefs);
         sc_setting_player_untuk_ending setting = null!;
         AudioSource music = null!, quiet = null!;
-        host.Runtime.Scenes.Register("uji_akhir", scene =>
+        using var host = GameHost.ForScene(scene =>
         {
             setting = PlayHud.BuildEndingPause(scene);
             music = scene.CreateObject("musik").AddComponent<AudioSource>();
@@ -27,8 +26,7 @@ public sealed class EndingPauseTests
             quiet = scene.CreateObject("diam").AddComponent<AudioSource>();
             quiet.Clip = music.Clip;
             setting.audio_sourcenya = [music, quiet];
-        });
-        host.LoadScene("uji_akhir");
+        }, "uji_akhir", prefs, GameHost.FindGameCatalog());
         host.RunFrames(1);
         Assert.Null(host.Find("panel_pause"));
         Assert.Equal(0.4f, setting.slider!.Value, 4);

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
-using Galeri.Game.flow;
 using Galeri.Game.player;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
@@ -13,16 +11,7 @@ namespace Galeri.Game.Tests.Player;
 /// <summary>The meanwhile panel in the rented room as the story calls it.</summary>
 public sealed class MeanwhileTests
 {
-    private static GameHost Room(int stage)
-    {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
-        var host = GameHost.CreateHeadless(prefs);
-        host.LoadScene(SceneNames.Scene_kostan);
-        host.RunFrames(2);
-        return host;
-    }
+    private static GameHost Room(int stage) => TestGame.At(SceneNames.Scene_kostan, stage);
 
     [Fact]
     public void Card_four_wakes_the_player_at_the_bed_then_the_phone_rings_and_the_dialogue_moves_on_twice()

@@ -3,7 +3,6 @@ using Galeri.Engine.Animation;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
@@ -270,16 +269,7 @@ public sealed class RaycastTests
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 
-    private static GameHost Play(string scene, int stage)
-    {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
-        var host = GameHost.CreateHeadless(prefs);
-        host.LoadScene(scene);
-        host.RunFrames(2);
-        return host;
-    }
+    private static GameHost Play(string scene, int stage) => TestGame.At(scene, stage);
 
     [Fact]
     public void The_black_panel_removes_itself_once_its_controller_is_back_at_rest()

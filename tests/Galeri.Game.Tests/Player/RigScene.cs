@@ -1,11 +1,11 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
-using Galeri.Game.flow;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.Tests.Player;
@@ -37,14 +37,9 @@ internal sealed class RigScene : IDisposable
     /// </summary>
     public static RigScene Load(int stage = 1, Action<Scene, PlayRig>? build = null, Action<IPreferences>? prefs = null, bool story = false)
     {
-        var store = new MemoryPreferences();
-        sc_database.buat_database(store);
-        store.SetInt(Kunci.id_dialog, stage);
-        prefs?.Invoke(store);
-        var host = GameHost.CreateHeadless(store);
         PlayRig? made = null;
         DayScene? day = null;
-        host.Runtime.Scenes.Register(SceneName, scene =>
+        var host = GameHost.ForScene(scene =>
         {
             Floor(scene, "lantai", new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60));
             if (story)
@@ -57,8 +52,7 @@ internal sealed class RigScene : IDisposable
                 made = PlayRig.Build(scene, Vector3.Zero, 0);
             }
             build?.Invoke(scene, made);
-        });
-        host.LoadScene(SceneName);
+        }, SceneName, TestGame.Store(stage, prefs), GameHost.FindGameCatalog());
         host.RunFrames(2);
         return new RigScene(host, made!, day);
     }

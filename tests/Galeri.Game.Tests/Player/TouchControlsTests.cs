@@ -1,5 +1,5 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
+using Galeri.Engine.Input;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 

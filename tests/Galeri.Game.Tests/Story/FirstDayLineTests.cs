@@ -198,7 +198,7 @@ public class FirstDayLineTests
         var broom = s.Host.Find("sapu")!;
         Assert.Contains("hijau", broom.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name, StringComparison.Ordinal);
         Assert.True(broom.GetComponent<Collider>()!.IsTrigger);
-        Assert.Equal(6, s.Prefs.GetInt(flow.Kunci.id_dialog));
+        Assert.Equal(6, s.Prefs.GetInt(Kunci.id_dialog));
         s.AssertNoErrors();
     }
 

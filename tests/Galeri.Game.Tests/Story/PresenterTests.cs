@@ -25,6 +25,8 @@ public class PresenterTests
         var d = s.Dialog;
         const string text = "一二三四五六七八九十一二三四五六七八九十";
         StartTyping(s, text, 0.025f);
+        // The whole line is on the label from the start: typing lays nothing out again.
+        var version = d.text_dialog.TextVersion;
 
         var steps = 0;
         var frames = 0;
@@ -36,7 +38,8 @@ public class PresenterTests
             var added = d.jumlah_kata - before;
             Assert.InRange(added, 0, 1);
             steps += added;
-            Assert.Equal(text[..d.jumlah_kata], d.text_dialog.Text);
+            Assert.Equal(text[..d.jumlah_kata], d.text_dialog.ShownText);
+            Assert.Equal(version, d.text_dialog.TextVersion);
             Assert.False(s.NextVisible);
         }
         Assert.Equal(20, steps);
@@ -124,7 +127,7 @@ public class PresenterTests
         var expected = rgb is null ? marker : Color.FromRgb((byte)rgb[0], (byte)rgb[1], (byte)rgb[2]);
         Assert.Equal(expected, d.text_nama_orang.Color);
         Assert.Equal(expected, d.text_dialog.Color);
-        Assert.Equal("", d.text_dialog.Text);
+        Assert.Equal("", d.text_dialog.ShownText);
     }
 
     // Stages past the first day that have no words yet close at once, which shows what their end does to the controls.
@@ -139,7 +142,7 @@ public class PresenterTests
     [InlineData(101, false)]
     [InlineData(102, false)]
     [InlineData(130, false)]
-    [InlineData(31, true)]
+    [InlineData(10, true)]
     [InlineData(42, true)]
     [InlineData(49, true)]
     [InlineData(54, true)]
@@ -160,7 +163,7 @@ public class PresenterTests
     {
         using var s = StoryHost.At(Galeri, 5);
         s.Dialog.pilihan_muncul = true;
-        s.Open(31);
+        s.Open(10);
         Assert.Null(s.Host.Find("analog"));
     }
 

@@ -1,6 +1,5 @@
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
-using Galeri.Game.flow;
 using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Story;
@@ -16,16 +15,12 @@ internal sealed class StoryHost : IDisposable
 
     public static StoryHost At(string scene, int storedStage, int idBahasa = 0)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, storedStage);
-        prefs.SetInt(Kunci.id_bahasa, idBahasa);
         // A first game would reset the sensitivity; an ending reached keeps the start quiet.
-        prefs.SetInt(Kunci.ending_1, 1);
-        var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(scene), $"{scene} did not load");
-        host.RunFrames(2);
-        return new StoryHost(host);
+        return new StoryHost(TestGame.At(scene, storedStage, p =>
+        {
+            p.SetInt(Kunci.id_bahasa, idBahasa);
+            p.SetInt(Kunci.ending_1, 1);
+        }));
     }
 
     public bool NextVisible => Host.Find("Button_next_dialog") is not null;

@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
@@ -20,12 +21,12 @@ public sealed class DialogueUi
     public const int GameOverOrder = 60;
 
     // Captions of the controls (scene text, like a button's label in an editor).
-    public const string NextCaption = "继续 ›";
-    public const string NextDesktopCaption = "按空格键继续";
-    public const string SkipCaption = "跳过";
-    public const string SkippedCaption = "已跳过";
-    public const string BackToMenuCaption = "返回主菜单";
-    public const string BackToMenuDesktopCaption = "按空格键返回主菜单";
+    public static string NextCaption => Captions.Load().Text("dialog_next");
+    public static string NextDesktopCaption => Captions.Load().Text("hint_space_continue");
+    public static string SkipCaption => Captions.Load().Text("dialog_skip");
+    public static string SkippedCaption => Captions.Load().Text("dialog_skipped");
+    public static string BackToMenuCaption => Captions.Load().Text("game_over_back");
+    public static string BackToMenuDesktopCaption => Captions.Load().Text("game_over_back_desktop");
 
     public static readonly Color PanelColor = new(0.035f, 0.035f, 0.05f, 0.86f);
     public static readonly Color NameColor = new(1f, 0.85f, 0.55f);
@@ -131,7 +132,7 @@ public sealed class DialogueUi
     private void BuildDialogue(Scene scene)
     {
         Canvas = scene.CreateCanvas("Canvas_dialog", DialogueOrder);
-        Panel_dialog = scene.CreateUi("Panel_dialog", Canvas.GameObject);
+        Panel_dialog = scene.CreateUi(Controls.Panel_dialog, Canvas.GameObject);
         Panel_dialog.Rect().StretchBottom(196, bottom: 16, left: 120, right: 120);
         Panel_dialog.AddImage(PanelColor);
         var edge = scene.CreateUi("garis_panel_dialog", Panel_dialog);
@@ -148,7 +149,7 @@ public sealed class DialogueUi
         text_dialog = text.AddLabel("", 30, TextAlign.TopLeft, TextColor);
         text_dialog.LineSpacing = 1.15f;
 
-        var (next, _) = MenuUi.Button(scene, "Button_next_dialog", Panel_dialog, UiAnchor.BottomRight, new Vector2(-18, -16),
+        var (next, _) = MenuUi.Button(scene, Controls.Button_next_dialog, Panel_dialog, UiAnchor.BottomRight, new Vector2(-18, -16),
             new Vector2(132, 58), "Text_tombol_next_dialog", NextCaption, static () => { }, 28);
         Button_next_dialog = next;
         next.RemoveAllListeners();
@@ -247,7 +248,7 @@ public sealed class DialogueUi
             new Vector2(900, 90), "", 56, TextAlign.MiddleCenter, NameColor);
         Text_ket_game_over = MenuUi.Text(scene, "Text_ket_game_over", panel_game_over, UiAnchor.Center, new Vector2(0, -20),
             new Vector2(900, 70), "", 34, TextAlign.MiddleCenter, TextColor);
-        var (back, _) = MenuUi.Button(scene, "Button_next_to_main_menu_game_over", panel_game_over, UiAnchor.Center, new Vector2(0, 110),
+        var (back, _) = MenuUi.Button(scene, Controls.Button_next_to_main_menu_game_over, panel_game_over, UiAnchor.Center, new Vector2(0, 110),
             new Vector2(300, 70), "Text_tombol_main_menu_game_over", BackToMenuCaption, static () => { }, 30);
         back.RemoveAllListeners();
         Button_next_to_main_menu_game_over = back;

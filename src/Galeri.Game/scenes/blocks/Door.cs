@@ -8,7 +8,7 @@ namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
 /// A hinged door: the object sits on the hinge and carries the leaf, its collider and an animation
-/// controller whose "aksi" the game sets (0 closed, 1 opening, 2 closing, 3 flung open).
+/// controller whose AnimatorParameters.aksi the game sets (0 closed, 1 opening, 2 closing, 3 flung open).
 /// </summary>
 public static class Door
 {
@@ -37,7 +37,7 @@ public static class Door
     }
 }
 
-/// <summary>The door's animation: swings the hinge towards open or closed as its "aksi" says.</summary>
+/// <summary>The door's animation: swings the hinge towards open or closed as its AnimatorParameters.aksi says.</summary>
 public sealed class DoorSwing : Behaviour
 {
     private Animator? _animator;
@@ -59,7 +59,7 @@ public sealed class DoorSwing : Behaviour
     protected internal override void Update()
     {
         if (_animator is null) return;
-        var aksi = _animator.GetInteger("aksi");
+        var aksi = _animator.GetInteger(AnimatorParameters.aksi);
         var target = aksi is 1 or 3 ? OpenDegrees : 0f;
         if (_angle == target) return;
         var speed = aksi == 3 ? Speed * 4f : Speed;

@@ -6,7 +6,7 @@ using Galeri.Engine.UI;
 namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
-/// The animation state behind an interface controller's "aksi" = 1: its images and labels fade
+/// The animation state behind an interface controller's AnimatorParameters.aksi = 1: its images and labels fade
 /// out over <see cref="Seconds"/>. Scripts only set the parameter.
 /// </summary>
 public sealed class FadeOnAksi : Behaviour
@@ -28,7 +28,7 @@ public sealed class FadeOnAksi : Behaviour
         if (Animator is null) return;
         if (_t < 0f)
         {
-            if (Animator.GetInteger("aksi") == 1) _t = 0f;
+            if (Animator.GetInteger(AnimatorParameters.aksi) == 1) _t = 0f;
             return;
         }
         if (_t >= Seconds) return;

@@ -1,95 +1,81 @@
-using System.Collections.Concurrent;
 using Galeri.Engine.Audio;
+using Galeri.Engine.Scenes;
+using Galeri.Game.content.sounds;
 
 namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
-/// Every sound of the game by its clip name, made on first use and shared afterwards: clips are
-/// immutable sample data, so one copy serves every scene (and every test host).
+/// Every sound of the game: its clip name and its recipe, one row each. The splash screen starts
+/// making them all in the background; a scene that needs one before it is made waits for that one,
+/// and the wait goes into the scene's log.
 /// </summary>
 public static class GameSounds
 {
-    public const string klik = "suara_klik";
-    public const string lagu_main_menu = "suara_lagu_main_menu";
-    public const string musik_sedih = "suara_musik_sedih";
-    public const string langkah = "suara_langkah_kaki";
-    public const string pintu_buka = "suara_pintu_buka";
-    public const string pintu_tutup = "suara_pintu_tutup";
-    public const string gergaji_nyala = "suara_gergaji_mesin_nyala";
-    public const string gergaji_loop = "suara_gergaji_mesin";
-    public const string gergaji_potong = "suara_gergaji_memotong";
-    public const string tembakan = "suara_tembakan";
-    public const string telepon = "suara_telepon_berdering";
-    public const string lonceng = "suara_lonceng_waktu";
-    public const string ambil = "suara_ambil_barang";
-    public const string semprot = "suara_semprotan";
-    public const string lap = "suara_lap_kanebo";
-    public const string sapu = "suara_menyapu";
-    public const string tong_sampah = "suara_tong_sampah";
-    public const string batu = "suara_batu_marmer";
-    public const string kertas_remas = "suara_kertas_diremas";
-    public const string pensil = "suara_pensil_menggambar";
-    public const string ketik = "suara_mengetik";
-    public const string detak_jantung = "suara_detak_jantung";
-    public const string teriak = "suara_teriakan";
-    public const string malam = "suara_suasana_malam";
-    public const string sidang = "suara_ruang_sidang";
-    public const string pukul = "suara_pukulan";
-    public const string jatuh = "suara_badan_jatuh";
-    public const string pecah = "suara_pecah";
-    public const string gali = "suara_menggali";
-    public const string penggiling = "suara_penggiling_sampah";
-    public const string cipratan = "suara_cipratan";
-    public const string sirene = "suara_sirene";
-    public const string kejut = "suara_kejutan";
-    public const string tendang = "suara_tendangan";
+    // First in the rows, first made: the menu's needs lead.
+    private static readonly ClipBank Bank = new();
 
-    private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
+    [ThreadStatic] private static List<string>? t_waits;
+
+    public static readonly string klik = Bank.Add("suara_klik", HouseSounds.Click);
+    public static readonly string lagu_main_menu = Bank.Add("suara_lagu_main_menu", Music.MenuSong);
+    public static readonly string musik_sedih = Bank.Add("suara_musik_sedih", Music.SadTheme);
+    public static readonly string langkah = Bank.Add("suara_langkah_kaki", () => HouseSounds.Footsteps());
+    public static readonly string pintu_buka = Bank.Add("suara_pintu_buka", HouseSounds.DoorOpen);
+    public static readonly string pintu_tutup = Bank.Add("suara_pintu_tutup", HouseSounds.DoorClose);
+    public static readonly string gergaji_nyala = Bank.Add("suara_gergaji_mesin_nyala", ChainsawSounds.ChainsawStart);
+    public static readonly string gergaji_loop = Bank.Add("suara_gergaji_mesin", ChainsawSounds.ChainsawLoop);
+    public static readonly string gergaji_potong = Bank.Add("suara_gergaji_memotong", ChainsawSounds.ChainsawCut);
+    public static readonly string tembakan = Bank.Add("suara_tembakan", NightSounds.Gunshot);
+    public static readonly string telepon = Bank.Add("suara_telepon_berdering", HouseSounds.PhoneRing);
+    public static readonly string lonceng = Bank.Add("suara_lonceng_waktu", HouseSounds.Chime);
+    public static readonly string ambil = Bank.Add("suara_ambil_barang", HouseSounds.Pickup);
+    public static readonly string semprot = Bank.Add("suara_semprotan", () => ChoreSounds.Spray());
+    public static readonly string lap = Bank.Add("suara_lap_kanebo", () => ChoreSounds.Wipe());
+    public static readonly string sapu = Bank.Add("suara_menyapu", () => ChoreSounds.Sweep());
+    public static readonly string tong_sampah = Bank.Add("suara_tong_sampah", ChoreSounds.TrashBin);
+    public static readonly string batu = Bank.Add("suara_batu_marmer", ChoreSounds.StoneThud);
+    public static readonly string kertas_remas = Bank.Add("suara_kertas_diremas", () => ChoreSounds.PaperCrumple());
+    public static readonly string pensil = Bank.Add("suara_pensil_menggambar", () => ChoreSounds.PenScribble());
+    public static readonly string ketik = Bank.Add("suara_mengetik", () => ChoreSounds.Typing());
+    public static readonly string detak_jantung = Bank.Add("suara_detak_jantung", () => NightSounds.Heartbeat());
+    public static readonly string teriak = Bank.Add("suara_teriakan", NightSounds.Scream);
+    public static readonly string malam = Bank.Add("suara_suasana_malam", () => NightSounds.NightAmbience());
+    public static readonly string sidang = Bank.Add("suara_ruang_sidang", () => NightSounds.CourtMurmur());
+    public static readonly string pukul = Bank.Add("suara_pukulan", NightSounds.Punch);
+    public static readonly string jatuh = Bank.Add("suara_badan_jatuh", NightSounds.BodyFall);
+    public static readonly string pecah = Bank.Add("suara_pecah", NightSounds.Shatter);
+    public static readonly string gali = Bank.Add("suara_menggali", NightSounds.Dig);
+    public static readonly string penggiling = Bank.Add("suara_penggiling_sampah", NightSounds.MetalCrush);
+    public static readonly string cipratan = Bank.Add("suara_cipratan", NightSounds.Splatter);
+    public static readonly string sirene = Bank.Add("suara_sirene", () => NightSounds.Siren());
+    public static readonly string kejut = Bank.Add("suara_kejutan", NightSounds.Sting);
+    public static readonly string tendang = Bank.Add("suara_tendangan", NightSounds.Punch);
+
+    public static IEnumerable<string> Names => Bank.Names;
+
+    /// <summary>Whether every sound is made.</summary>
+    public static bool AllMade => Bank.AllMade;
+
+    public static bool IsMade(string name) => Bank.IsMade(name);
+
+    /// <summary>Starts making every sound off the main thread; the task ends when all are made.</summary>
+    public static Task MakeAllInBackground() => Bank.MakeAllInBackground();
+
+    /// <summary>The clip of that name, waiting for it if it is not made yet; an unknown name is a programming error.</summary>
+    public static AudioClip Get(string name) => Bank.Get(name, NoteWait);
+
+    /// <summary>The sound made again from its recipe, not kept (checks that recipes repeat themselves).</summary>
+    public static AudioClip MakeAgain(string name) => Bank.MakeAgain(name);
+
+    /// <summary>Writes the waits of the scene just built into its log (the catalog calls it after each load).</summary>
+    public static void LogWaits(Scene scene)
     {
-        [klik] = ClipSynth.Click,
-        [lagu_main_menu] = ClipSynth.MenuSong,
-        [musik_sedih] = ClipSynth.SadTheme,
-        [langkah] = () => ClipSynth.Footsteps(),
-        [pintu_buka] = ClipSynth.DoorOpen,
-        [pintu_tutup] = ClipSynth.DoorClose,
-        [gergaji_nyala] = ClipSynth.ChainsawStart,
-        [gergaji_loop] = ClipSynth.ChainsawLoop,
-        [gergaji_potong] = ClipSynth.ChainsawCut,
-        [tembakan] = ClipSynth.Gunshot,
-        [telepon] = ClipSynth.PhoneRing,
-        [lonceng] = ClipSynth.Chime,
-        [ambil] = ClipSynth.Pickup,
-        [semprot] = () => ClipSynth.Spray(),
-        [lap] = () => ClipSynth.Wipe(),
-        [sapu] = () => ClipSynth.Sweep(),
-        [tong_sampah] = ClipSynth.TrashBin,
-        [batu] = ClipSynth.StoneThud,
-        [kertas_remas] = () => ClipSynth.PaperCrumple(),
-        [pensil] = () => ClipSynth.PenScribble(),
-        [ketik] = () => ClipSynth.Typing(),
-        [detak_jantung] = () => ClipSynth.Heartbeat(),
-        [teriak] = ClipSynth.Scream,
-        [malam] = () => ClipSynth.NightAmbience(),
-        [sidang] = () => ClipSynth.CourtMurmur(),
-        [pukul] = ClipSynth.Punch,
-        [jatuh] = ClipSynth.BodyFall,
-        [pecah] = ClipSynth.Shatter,
-        [gali] = ClipSynth.Dig,
-        [penggiling] = ClipSynth.MetalCrush,
-        [cipratan] = ClipSynth.Splatter,
-        [sirene] = () => ClipSynth.Siren(),
-        [kejut] = ClipSynth.Sting,
-        [tendang] = ClipSynth.Punch,
-    };
-
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
-
-    public static IEnumerable<string> Names => Makers.Keys;
-
-    /// <summary>The clip of that name; an unknown name is a programming error.</summary>
-    public static AudioClip Get(string name)
-    {
-        if (!Makers.TryGetValue(name, out var make)) throw new KeyNotFoundException($"No sound named '{name}'.");
-        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => make().Renamed(n))).Value;
+        var waits = t_waits;
+        if (waits is null || waits.Count == 0) return;
+        foreach (var w in waits) scene.Runtime.Log.Info(w);
+        waits.Clear();
     }
+
+    private static void NoteWait(string name, TimeSpan waited) =>
+        (t_waits ??= []).Add($"Sound '{name}' was not made yet: waited {waited.TotalMilliseconds:0.0} ms for it.");
 }

@@ -7,7 +7,7 @@ using Galeri.Engine.UI;
 namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
-/// The black overlay's animation, driven by its "aksi": 1 fades in for a cutscene, 2 a short flash,
+/// The black overlay's animation, driven by its AnimatorParameters.aksi: 1 fades in for a cutscene, 2 a short flash,
 /// 3 covers at once, 4 fades to black before a scene change, 5 fades for a time card, 0 clears.
 /// It lives on an object that stays active, so it can bring the panel back when a value arrives.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class BlackOverlayMotion : Behaviour
 
     protected internal override void Update()
     {
-        var aksi = Animator.GetInteger("aksi");
+        var aksi = Animator.GetInteger(AnimatorParameters.aksi);
         if (aksi != 0 && !Panel.ActiveSelf) Panel.SetActive(true);
         var (target, seconds) = aksi switch
         {
@@ -42,7 +42,7 @@ public sealed class BlackOverlayMotion : Behaviour
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 }
 
-/// <summary>The task banner's animation: "aksi" 1 slides it down into view, 2 slides it away, 0 keeps it away.</summary>
+/// <summary>The task banner's animation: AnimatorParameters.aksi 1 slides it down into view, 2 slides it away, 0 keeps it away.</summary>
 public sealed class TaskBannerMotion : Behaviour
 {
     private float _shown;
@@ -54,14 +54,14 @@ public sealed class TaskBannerMotion : Behaviour
 
     protected internal override void Update()
     {
-        var target = Animator.GetInteger("aksi") == 1 ? 1f : 0f;
+        var target = Animator.GetInteger(AnimatorParameters.aksi) == 1 ? 1f : 0f;
         _shown = BlackOverlayMotion.MoveTowards(_shown, target, Time.DeltaTime / 0.4f);
         var eased = _shown * _shown * (3f - 2f * _shown);
         Rect.AnchoredPosition = new Vector2(Rect.AnchoredPosition.X, HiddenY + (ShownY - HiddenY) * eased);
     }
 }
 
-/// <summary>A panel that fades in over a second once its "aksi" is 1 (the game-over panel).</summary>
+/// <summary>A panel that fades in over a second once its AnimatorParameters.aksi is 1 (the game-over panel).</summary>
 public sealed class FadeInOnAksi : Behaviour
 {
     private readonly List<(UiElement Element, Color Full)> _elements = [];
@@ -78,7 +78,7 @@ public sealed class FadeInOnAksi : Behaviour
 
     protected internal override void Update()
     {
-        if (Animator.GetInteger("aksi") != 1 || _t >= Seconds) return;
+        if (Animator.GetInteger(AnimatorParameters.aksi) != 1 || _t >= Seconds) return;
         _t = MathF.Min(Seconds, _t + Time.DeltaTime);
         Apply(_t / Seconds);
     }

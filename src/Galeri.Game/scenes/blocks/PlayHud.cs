@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
@@ -101,12 +102,12 @@ public sealed class PlayHud
         panel_tombol_mobile.Rect().Stretch();
 
         // First in drawing order, so every button drawn after it takes its own presses.
-        TouchScreen = scene.CreateUi("TouchScreen", panel_tombol_mobile);
+        TouchScreen = scene.CreateUi(Controls.TouchScreen, panel_tombol_mobile);
         TouchScreen.Rect().Stretch();
         TouchScreen.AddImage(Color.Clear);
         TouchField = TouchScreen.AddComponent<FixedTouchField>();
 
-        analog = scene.CreateUi("analog", panel_tombol_mobile);
+        analog = scene.CreateUi(Controls.analog, panel_tombol_mobile);
         analog.Rect().Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(200, -200), new Vector2(250, 250));
         analog.AddImage(new Color(1, 1, 1, 0.35f), HudTextures.Ring);
         var knob = scene.CreateUi("knob_analog", analog);
@@ -114,14 +115,14 @@ public sealed class PlayHud
         knob.AddImage(new Color(1, 1, 1, 0.7f), HudTextures.Disc);
         Joystick = analog.AddComponent<sc_JoyStick>();
 
-        Button_run = RoundButton(scene, "Button_run", panel_tombol_mobile, new Vector2(-290, -40), 130, "跑", 40);
+        Button_run = RoundButton(scene, Controls.Button_run, panel_tombol_mobile, new Vector2(-290, -40), 130, Captions.Load().Text("hud_run"), 40);
         RunHold = Button_run.AddComponent<TombolTahan>();
 
-        button_interak = RoundButton(scene, "button_interak", panel_tombol_mobile, new Vector2(-60, -150), 180, "", 44);
+        button_interak = RoundButton(scene, Controls.button_interak, panel_tombol_mobile, new Vector2(-60, -150), 180, "", 44);
         text_e_to_intract = button_interak.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         text_e_to_intract.GameObject.Name = "text_e_to_intract";
 
-        Button_tembak = RoundButton(scene, "Button_tembak", panel_tombol_mobile, new Vector2(-60, -380), 150, "开枪", 36);
+        Button_tembak = RoundButton(scene, "Button_tembak", panel_tombol_mobile, new Vector2(-60, -380), 150, Captions.Load().Text("hud_fire"), 36);
         Button_tembak.SetActive(false);
 
         crosshair = scene.CreateUi("crosshair", root);
@@ -129,7 +130,7 @@ public sealed class PlayHud
         crosshair.AddImage(new Color(1, 1, 1, 0.85f), HudTextures.Disc).RaycastTarget = false;
 
         var pauseCanvas = scene.CreateCanvas("Canvas_tombol_pause", UrutanTombolPause);
-        Button_pause_mobile = scene.CreateUi("Button_pause_mobile", pauseCanvas.GameObject);
+        Button_pause_mobile = scene.CreateUi(Controls.Button_pause_mobile, pauseCanvas.GameObject);
         Button_pause_mobile.Rect().At(UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(84, 84));
         Button_pause_mobile.AddButton(new Color(1, 1, 1, 0.55f));
         Caption(scene, "Text_pause_mobile", Button_pause_mobile, "||", 40, Ink);
@@ -179,7 +180,7 @@ public sealed class PlayHud
     private void BuildMeanwhile(Scene scene)
     {
         var canvas = scene.CreateCanvas("Canvas_meanwhile", UrutanMeanwhile);
-        Panel_meanwhile = scene.CreateUi("Panel_meanwhile", canvas.GameObject);
+        Panel_meanwhile = scene.CreateUi(Controls.Panel_meanwhile, canvas.GameObject);
         Panel_meanwhile.Rect().Stretch();
         Panel_meanwhile.AddImage(new Color(0.03f, 0.03f, 0.04f));
         anim_meanwhile_game = Panel_meanwhile.AddComponent<Animator>();
@@ -198,10 +199,10 @@ public sealed class PlayHud
         Image_next_meanwhile.Rect().At(UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(60, 60));
         Image_next_meanwhile.AddImage(Pale, HudTextures.Disc).RaycastTarget = false;
 
-        Button_next_meanwhile = scene.CreateUi("Button_next_meanwhile", Panel_meanwhile);
+        Button_next_meanwhile = scene.CreateUi(Controls.Button_next_meanwhile, Panel_meanwhile);
         Button_next_meanwhile.Rect().At(UiAnchor.BottomRight, new Vector2(-120, -40), new Vector2(200, 64));
         Button_next_meanwhile.AddButton(Pale);
-        Caption(scene, "Text_next_meanwhile", Button_next_meanwhile, "下一步", 30, Ink);
+        Caption(scene, "Text_next_meanwhile", Button_next_meanwhile, Captions.Load().Text("hud_next_meanwhile"), 30, Ink);
         Image_next_meanwhile.SetActive(false);
         Button_next_meanwhile.SetActive(false);
     }
@@ -211,8 +212,8 @@ public sealed class PlayHud
         var canvas = scene.CreateCanvas("Canvas_pause", UrutanPause);
         panel_pause = MenuUi.Cover(scene, "panel_pause", canvas.GameObject, new Color(0, 0, 0, 0.72f));
         var box = MenuUi.Panel(scene, "bg_panel_pause", panel_pause, UiAnchor.Center, Vector2.Zero, new Vector2(620, 520));
-        MenuUi.Text(scene, "Text_judul_pause", box, UiAnchor.Top, new Vector2(0, 24), new Vector2(560, 60), "暂停", 44);
-        MenuUi.Text(scene, "Text_sensitivity", box, UiAnchor.Top, new Vector2(0, 100), new Vector2(560, 40), "视角灵敏度", 28);
+        MenuUi.Text(scene, "Text_judul_pause", box, UiAnchor.Top, new Vector2(0, 24), new Vector2(560, 60), Captions.Load().Text("pause_title"), 44);
+        MenuUi.Text(scene, "Text_sensitivity", box, UiAnchor.Top, new Vector2(0, 100), new Vector2(560, 40), Captions.Load().Text("pause_sensitivity"), 28);
 
         var track = scene.CreateUi("slider_sensitivity", box);
         track.Rect().At(UiAnchor.Top, new Vector2(0, 160), new Vector2(440, 36));
@@ -221,13 +222,13 @@ public sealed class PlayHud
         slider.MaxValue = 1;
 
         Button_reset_sensitivity = MenuUi.Button(scene, "Button_reset_sensitivity", box, UiAnchor.Top, new Vector2(0, 220),
-            new Vector2(240, 56), "Text_reset_sensitivity", "重置", static () => { }, 28).Button;
+            new Vector2(240, 56), "Text_reset_sensitivity", Captions.Load().Text("pause_reset"), static () => { }, 28).Button;
         Button_back_pause_menu = MenuUi.Button(scene, "Button_back_pause_menu", box, UiAnchor.Top, new Vector2(0, 300),
-            new Vector2(360, 60), "Text_back_pause_menu", "继续", static () => { }, 30).Button;
+            new Vector2(360, 60), "Text_back_pause_menu", Captions.Load().Text("pause_resume"), static () => { }, 30).Button;
         Button_balik_ke_main_menu = MenuUi.Button(scene, "Button_balik_ke_main_menu", box, UiAnchor.Top, new Vector2(0, 374),
-            new Vector2(360, 60), "Text_balik_ke_main_menu", "主菜单", static () => { }, 30).Button;
+            new Vector2(360, 60), "Text_balik_ke_main_menu", Captions.Load().Text("pause_main_menu"), static () => { }, 30).Button;
         Button_exit_game = MenuUi.Button(scene, "Button_exit_game", box, UiAnchor.Top, new Vector2(0, 448),
-            new Vector2(360, 56), "Text_exit_game", "退出游戏", static () => { }, 28).Button;
+            new Vector2(360, 56), "Text_exit_game", Captions.Load().Text("menu_exit_game"), static () => { }, 28).Button;
         // The builder's placeholder listeners are dropped; Bind gives the real ones.
         Button_reset_sensitivity.RemoveAllListeners();
         Button_back_pause_menu.RemoveAllListeners();
@@ -244,7 +245,7 @@ public sealed class PlayHud
     {
         var hud = new PlayHud();
         var canvas = scene.CreateCanvas("Canvas_HUD", UrutanHud);
-        hud.Button_pause_mobile = scene.CreateUi("Button_pause_mobile", canvas.GameObject);
+        hud.Button_pause_mobile = scene.CreateUi(Controls.Button_pause_mobile, canvas.GameObject);
         hud.Button_pause_mobile.Rect().At(UiAnchor.TopRight, new Vector2(-24, 24), new Vector2(84, 84));
         hud.Button_pause_mobile.AddButton(new Color(1, 1, 1, 0.55f));
         Caption(scene, "Text_pause_mobile", hud.Button_pause_mobile, "||", 40, Ink);

@@ -1,33 +1,6 @@
 using System.Numerics;
 
-namespace Galeri.Engine.Hosting;
-
-public enum PointerPhase
-{
-    Down,
-    Move,
-    Up,
-}
-
-/// <summary>A pointer event in screen pixels; pointer 0 is the mouse or the first touch.</summary>
-public readonly record struct PointerEvent(PointerPhase Phase, int PointerId, Vector2 Position);
-
-public enum Key
-{
-    Space,
-    Enter,
-    Escape,
-    LeftShift,
-    W,
-    A,
-    S,
-    D,
-    E,
-    Left,
-    Right,
-    Up,
-    Down,
-}
+namespace Galeri.Engine.Input;
 
 /// <summary>Input gathered for the next frame: pointer events in order and keys held.</summary>
 public sealed class InputState

@@ -1,6 +1,6 @@
 using Galeri.Engine.Scenes;
 
-namespace Galeri.Engine.Hosting;
+namespace Galeri.Engine.Runtime;
 
 /// <summary>The scenes of the build, each a builder under its exact name.</summary>
 public sealed class SceneRegistry

@@ -1,17 +1,18 @@
 using Galeri.Engine.Audio;
+using Galeri.Engine.Input;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Engine.Time;
 
-namespace Galeri.Engine.Hosting;
+namespace Galeri.Engine.Runtime;
 
 /// <summary>
 /// The running game: clocks, preferences, platform, log, input, the scene list and the one loaded
 /// scene. A frame runs: input, Start, physics, Update, timed calls, sequences, animation, audio,
 /// then any requested scene change.
 /// </summary>
-public sealed class GameRuntime
+public sealed class GameRuntime : ISceneRuntime
 {
     private readonly List<PointerEvent> _pointerScratch = new(16);
     private readonly Dictionary<Type, object> _services = [];
@@ -36,7 +37,6 @@ public sealed class GameRuntime
     public IAudioBackend? AudioBackend { get; }
     public Scene Current { get; private set; }
 
-    /// <summary>The scene that was replaced by the current one ("" before the first load).</summary>
     public string PreviousSceneName { get; private set; } = "";
 
     /// <summary>Called after each scene is built and awakened (the window rebuilds its caches).</summary>
@@ -56,10 +56,7 @@ public sealed class GameRuntime
 
     public T? TryGetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>
-    /// Asks for a scene to replace the current one at the end of this frame; a later request in the
-    /// same frame wins. An unknown name is logged and changes nothing.
-    /// </summary>
+    /// <inheritdoc />
     public void RequestScene(string name)
     {
         if (!Scenes.Contains(name))
@@ -97,16 +94,24 @@ public sealed class GameRuntime
         return true;
     }
 
+    /// <summary>
+    /// Hands the queued pointer events, in order, to the interface of the loaded scene: the start of
+    /// every frame, and a host's click between frames.
+    /// </summary>
+    internal void RoutePointers()
+    {
+        _pointerScratch.Clear();
+        Input.TakePointers(_pointerScratch);
+        Current.Ui.Route(_pointerScratch);
+    }
+
     /// <summary>One frame of the given real length in seconds.</summary>
     public void Step(float realSeconds)
     {
         Time.Advance(realSeconds);
         Input.BeginFrame();
         var scene = Current;
-
-        _pointerScratch.Clear();
-        Input.TakePointers(_pointerScratch);
-        scene.Ui.Route(_pointerScratch);
+        RoutePointers();
 
         scene.RunStarts();
         if (!scene.IsUnloaded) scene.Physics.Step();

@@ -1,0 +1,97 @@
+using Galeri.Engine.Animation;
+using Galeri.Engine.Scenes;
+
+namespace Galeri.Game;
+
+// The names more than one project spells: the builders give them, the scripts read them, the
+// window's keyboard and the autopilot reach the controls by them, and the tests check them.
+
+/// <summary>
+/// The on-screen controls and panels by object name: the window's keyboard shortcuts and the
+/// autopilot press them the way a finger does.
+/// </summary>
+public static class Controls
+{
+    public const string analog = "analog";
+    public const string TouchScreen = "TouchScreen";
+    public const string button_interak = "button_interak";
+    public const string Button_run = "Button_run";
+    public const string Button_pause_mobile = "Button_pause_mobile";
+    public const string Button_next_dialog = "Button_next_dialog";
+    public const string Button_next_main_menu = "Button_next_main_menu";
+    public const string Button_next_meanwhile = "Button_next_meanwhile";
+    public const string Button_next_to_main_menu_game_over = "Button_next_to_main_menu_game_over";
+    public const string Button_new_game = "Button_new_game";
+    public const string Panel_dialog = "Panel_dialog";
+    public const string Panel_meanwhile = "Panel_meanwhile";
+
+    /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
+    public static IReadOnlyList<string> NextButtons { get; } =
+    [
+        Button_next_dialog,
+        Button_next_main_menu,
+        Button_next_meanwhile,
+        Button_next_to_main_menu_game_over,
+    ];
+}
+
+/// <summary>The objects of the player's rig that tools find by name.</summary>
+public static class RigObjects
+{
+    public const string HP = "HP";
+    public const string Camera_HP = "Camera_HP";
+}
+
+/// <summary>The tags the hands and the triggers tell objects apart by.</summary>
+public static class ObjectTags
+{
+    public const string benda = "benda";
+    public const string pintu = "pintu";
+    public const string sampah = "sampah";
+    public const string Untagged = Tags.Untagged;
+    public const string Player = Tags.Player;
+}
+
+/// <summary>The integer parameters of every animation controller the game drives.</summary>
+public static class AnimatorParameters
+{
+    public const string aksi = PoseLibrary.DefaultPrimary;
+    public const string aksi2 = PoseLibrary.DefaultSecondary;
+}
+
+
+/// <summary>Every key of the progress store, so no script spells one twice.</summary>
+public static class Kunci
+{
+    public const string id_player = "id_player";
+    public const string id_bahasa = "id_bahasa";
+    public const string id_dialog = "id_dialog";
+    public const string sudah_tamat = "sudah_tamat";
+    public const string sudah_rating = "sudah_rating";
+    public const string sampah_yg_dikumpulin = "sampah_yg_dikumpulin";
+    public const string kumpulan_batu_marmer = "kumpulan_batu_marmer";
+    public const string ending_1 = "ending_1";
+    public const string ending_2 = "ending_2";
+    public const string ending_3 = "ending_3";
+    public const string ending_4 = "ending_4";
+    public const string jumlah_mati = "jumlah_mati";
+    public const string skip_gergaji = "skip_gergaji";
+    public const string lanjut = "lanjut";
+    public const string mouse_sensitivity = "mouse_sensitivity";
+    public const string jumlah_sampah = "jumlah_sampah";
+    public const string ending_main_menu = "ending_main_menu";
+    public const string lagi_pause = "lagi_pause";
+    public const string aksi = "aksi";
+    public const string test_doang = "test_doang";
+    public const string id_scene = "id_scene";
+
+    /// <summary>The ending key for ending 1 to 4.</summary>
+    public static string ending(int nomor) => nomor switch
+    {
+        1 => ending_1,
+        2 => ending_2,
+        3 => ending_3,
+        4 => ending_4,
+        _ => throw new ArgumentOutOfRangeException(nameof(nomor), nomor, "Endings are numbered 1 to 4."),
+    };
+}
