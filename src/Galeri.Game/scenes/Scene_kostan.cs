@@ -24,6 +24,7 @@ public static class Scene_kostan
         // Stage 0 starts in front of the bathroom door.
         var awal = new Vector3(-1.35f, 0, -1.15f);
         var day = DayScene.Build(scene, awal, 90f);
+        day.Rig.Net.tentukan_batas(new Vector3(-2.3f, -1f, -2.7f), new Vector3(2.3f, 4f, 2.7f));
         // A dim room lit by one bare bulb and the grey light of a window onto a wall: bright enough
         // to read the furniture, never so bright that pale plastic and the ceiling burn out.
         day.Light(new Color(0.38f, 0.38f, 0.42f), new Color(1f, 0.93f, 0.8f), new Vector3(38, -90, 0), 0.45f, new Color(0.62f, 0.76f, 0.9f));
