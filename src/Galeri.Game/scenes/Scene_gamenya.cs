@@ -481,9 +481,9 @@ public static class Scene_gamenya
             (new(-7.82f, 0, -0.7f), 90f),         // canvas_lukisan_velkor2: leant face out on the west wall
             (new(-0.9f, 0, 4.7f), -15f),          // koran: dropped below the blackboard
             (new(-6.2f, 0, 1.55f), 0f),           // kaleng_cat: by the paint table
-            (new(-3.75f, 0, 0.7f), 35f),          // kuas_rusak: beside the easels
+            (new(-3.3f, 0, -0.9f), 35f),          // kuas_rusak: dropped in front of the easels
             (new(-4.7f, 0, -5.45f), 8f),          // kardus: in the corner by the entrance
-            (new(1.7f, 0, -4.9f), 0f),            // puntung_rokok: just inside the door
+            (new(1.2f, 0, -4.3f), 0f),            // puntung_rokok: just inside the door
             (new(5.45f, 0, -1.8f), 60f),          // botol_air: between the carving stands
         ];
         var items = new GameObject[TrashNames.Length];

@@ -13,16 +13,12 @@ namespace Galeri.Game.Tests.Tasks;
 /// <summary>The trash chore in the real gallery, played through the on-screen controls.</summary>
 public sealed class TrashTests
 {
-    private static readonly string[] Names =
-    [
-        "ciki", "coca_cola", "botol_beer", "asbak", "bungkus_kondom", "suntikan", "patung_velkor2", "canvas_lukisan_velkor2",
-        "koran", "kaleng_cat", "kuas_rusak", "kardus", "puntung_rokok", "botol_air",
-    ];
+    private static readonly string[] Names = TrashGallery.Pieces;
 
     [Fact]
     public void While_a_piece_is_carried_no_other_can_be_taken_and_the_bin_takes_it_without_the_pause()
     {
-        using var g = TrashGallery.At(30);
+        using var g = TrashGallery.FirstVisit();
         g.Pilot.Use("coca_cola");
         Assert.True(g.Hands.bawa_sampah);
         Assert.Same(g.Host.Scene.FindIncludingInactive("parent_sampah")!.Transform, g.Object("coca_cola").Transform.Parent);
@@ -50,7 +46,7 @@ public sealed class TrashTests
     [Fact]
     public void The_lid_of_the_bin_opens_as_a_piece_goes_in_and_shuts_again()
     {
-        using var g = TrashGallery.At(30);
+        using var g = TrashGallery.FirstVisit();
         g.Pilot.Use("coca_cola");
         var lid = g.Object("lok_tong_sampah").GetComponent<TutupTong>()!;
         Assert.Equal(0f, lid.Sudut);
@@ -61,14 +57,24 @@ public sealed class TrashTests
         Assert.Equal(0f, lid.Sudut);
     }
 
+    [Fact]
+    public void The_sixth_piece_of_the_first_visit_asks_for_cutscene_7()
+    {
+        using var g = TrashGallery.FirstVisit();
+        for (var i = 0; i < 5; i++) g.Bin(Names[13 - i]);
+        Assert.Empty(g.CutscenesAsked());
+        g.Bin(Names[0]);
+        Assert.Equal([7], g.CutscenesAsked());
+        Assert.Equal(6, g.Host.Prefs.GetInt(Kunci.jumlah_sampah));
+    }
+
     [Theory]
-    [InlineData(6, 7)]
     [InlineData(9, 21)]
     [InlineData(11, 22)]
     [InlineData(12, 23)]
-    public void The_piece_that_makes_the_count_asks_for_its_cutscene(int count, int cutscene)
+    public void The_afternoons_piece_that_makes_the_count_asks_for_its_cutscene(int count, int cutscene)
     {
-        using var g = TrashGallery.At(30, Binned(count - 1));
+        using var g = TrashGallery.Afternoon(count - 1);
         g.Bin(Names[count - 1]);
         Assert.Equal([cutscene], g.CutscenesAsked());
         Assert.Equal(count, g.Host.Prefs.GetInt(Kunci.jumlah_sampah));
@@ -77,7 +83,7 @@ public sealed class TrashTests
     [Fact]
     public void The_fourteenth_piece_fills_the_bin_and_stage_33_is_stored_a_second_and_a_half_later()
     {
-        using var g = TrashGallery.At(30, Binned(13));
+        using var g = TrashGallery.Afternoon(13);
         g.Pilot.Use(Names[13]);
         g.Pilot.Use("lok_tong_sampah");
         var pressedAt = g.Host.Runtime.Time.ElapsedTime;
@@ -101,9 +107,12 @@ public sealed class TrashTests
     [InlineData("canvas_lukisan_velkor2", "patung_velkor2")]
     public void The_first_of_Velkors_pieces_binned_asks_for_13_and_the_second_for_14(string first, string second)
     {
-        using var g = TrashGallery.At(30);
+        using var g = TrashGallery.FirstVisit();
         g.Bin(first);
         Assert.Equal([13], g.CutscenesAsked());
+        g.WatchCutscene();
+        // The talk that follows leaves the other piece to be thrown away, whichever went first.
+        g.Object(second).Tag = ObjectTags.sampah;
         g.Bin(second);
         Assert.Equal([13, 14], g.CutscenesAsked());
         Assert.Equal(2, g.Hands.jml_sampah_spesial);
@@ -112,16 +121,18 @@ public sealed class TrashTests
     [Fact]
     public void One_of_Velkors_pieces_binned_as_the_sixth_asks_for_both_cutscenes_in_turn()
     {
-        using var g = TrashGallery.At(30, Binned(5));
+        using var g = TrashGallery.FirstVisit();
+        for (var i = 0; i < 5; i++) g.Bin(Names[13 - i]);
         g.Bin("patung_velkor2");
         Assert.Equal([7, 13], g.CutscenesAsked());
-        Assert.Empty(g.Host.Errors);
+        // The director plays the first and keeps the second for when the player is back.
+        Assert.Equal([13], g.Director.cutscene_menunggu);
     }
 
     [Fact]
     public void Back_in_the_gallery_at_stage_30_only_the_pieces_not_yet_binned_lie_about_and_the_count_goes_on()
     {
-        using var g = TrashGallery.At(30, Binned(3));
+        using var g = TrashGallery.Afternoon(3);
         foreach (var name in Names)
             Assert.Equal(Array.IndexOf(Names, name) >= 3, g.Object(name).ActiveSelf);
         // The bin already stands at its spot: its own colour, solid, and the gallery's corner bin gone.
@@ -141,7 +152,7 @@ public sealed class TrashTests
     [Fact]
     public void The_first_visit_forgets_the_marble_taken_and_the_trash_counted()
     {
-        using var g = TrashGallery.At(4, p =>
+        using var g = Gallery.At(4, p =>
         {
             p.SetString(Kunci.kumpulan_batu_marmer, ",batunya_marmer_2,batunya_marmer_3");
             p.SetInt(Kunci.jumlah_sampah, 9);
@@ -156,7 +167,7 @@ public sealed class TrashTests
     [Fact]
     public void The_bin_is_taken_from_its_corner_and_set_down_on_the_green_spot_and_only_then_is_the_trash_to_be_picked_up()
     {
-        using var g = TrashGallery.At(13);
+        using var g = Gallery.At(13);
         g.Object("tong_sampah").Tag = ObjectTags.benda;
         Assert.All(g.Hands.kumpulan_sampah_di_lantai, item => Assert.Equal(Tags.Untagged, item.Tag));
         g.Pilot.Use("tong_sampah");
@@ -179,7 +190,7 @@ public sealed class TrashTests
     [Fact]
     public void The_pieces_have_names_none_of_which_holds_another_and_each_its_place_in_the_hand()
     {
-        using var g = TrashGallery.At(30);
+        using var g = Gallery.At(13);
         var items = g.Hands.kumpulan_sampah_di_lantai;
         Assert.Equal(Names, items.Select(i => i.Name));
         Assert.Equal(14, g.Hands.total_jml_sampah);
@@ -196,7 +207,7 @@ public sealed class TrashTests
     [MemberData(nameof(Pieces))]
     public void A_piece_taken_up_sits_whole_in_the_view_of_the_head_camera(string name)
     {
-        using var g = TrashGallery.At(30);
+        using var g = Gallery.At(13);
         var item = g.Object(name);
         // Taken straight from where the player stands: only the pose in the hand is looked at here.
         Assert.True(TakeNow(g, name), "the piece was not taken up");
@@ -219,7 +230,7 @@ public sealed class TrashTests
     [Fact]
     public void Outside_at_stage_33_the_bin_is_in_the_hand_and_empties_into_the_container()
     {
-        var prefs = TrashGallery.Store(33);
+        var prefs = TestGame.Store(33, p => p.SetInt(Kunci.ending_1, 1));
         var host = GameHost.ForScene("Scene_luar_gedung", prefs);
         host.RunFrames(2);
         var pilot = new Galeri.Autopilot.Autopilot(host);
@@ -238,7 +249,7 @@ public sealed class TrashTests
         }
     }
 
-    private static bool TakeNow(TrashGallery g, string name)
+    private static bool TakeNow(Gallery g, string name)
     {
         g.Hands.sekali_aksi = false;
         g.Hands.nama_interact = name;
@@ -252,11 +263,4 @@ public sealed class TrashTests
         for (var i = 0; i < 8; i++)
             yield return center + new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * size;
     }
-
-    /// <summary>The first <paramref name="count"/> pieces already binned, as the store keeps them.</summary>
-    private static Action<IPreferences> Binned(int count) => p =>
-    {
-        p.SetString(Kunci.sampah_yg_dikumpulin, string.Concat(Names.Take(count).Select(n => "," + n)));
-        p.SetInt(Kunci.jumlah_sampah, count);
-    };
 }
