@@ -21,9 +21,14 @@ internal static class Program
             return 0;
         }
         if (options is { NoWindow: true, Autoplay: { } ending }) return Autoplay.RunHeadless(ending, options.PrefsPath);
-        if (!DisplayCheck.HasDisplay())
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(badShot);
+            return 1;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         if (options.BenchScene is { } benchScene) return RenderBench.RunScene(benchScene, options.Stage, options.BenchRenderSeconds ?? CommandLine.DefaultBenchSeconds);

@@ -18,12 +18,13 @@ public static class CommandLine
                                (as far as the story goes so far; progress is not kept unless --prefs is given)
           --no-window          with --autoplay: play without a window, as fast as the machine runs; exit 0 once
                                the ending is recorded, 3 where the story as built stops first, 1 if it loses its way
+          --verbose            also show the game's diagnostic lines on the console
           --help               show this text
 
         Keys: W A S D walk, arrows look, E interact, Space or Enter next, Left Shift run, Escape pause.
         """;
 
-    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4 [--no-window]] [--help]";
+    public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4 [--no-window]] [--verbose] [--help]";
 
     public const int DefaultScreenshotFrames = 60;
     public const double DefaultBenchSeconds = 5;
@@ -40,6 +41,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene, ref error)) return false;

@@ -4,6 +4,9 @@ namespace Galeri.Desktop.Cli;
 public sealed record DesktopOptions
 {
     public bool ShowHelp { get; init; }
+
+    /// <summary>Diagnostic lines of the log reach the console too.</summary>
+    public bool Verbose { get; init; }
     public string? Scene { get; init; }
     public int? Stage { get; init; }
     public string? PrefsPath { get; init; }

@@ -1,3 +1,4 @@
+using Galeri.Desktop.Cli;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Platform;
 using Raylib_cs;
@@ -6,7 +7,9 @@ namespace Galeri.Desktop.Sound;
 
 /// <summary>
 /// Sound through the machine's audio device: the engine's voices are mixed in software and fed to
-/// one raylib stream each frame. Without a device the game runs silent, with one log line.
+/// one raylib stream each frame. Without a device the game runs silent, with one log line: the
+/// sound library's own error lines are silenced, and what raylib says while the device is looked
+/// for is kept as a diagnostic line behind it.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -24,7 +27,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _deviceOpen;
     private bool _streamOpen;
     private GameLog? _log;
-    private string? _pending;
+    private readonly List<string> _pending = [];
 
     private RaylibAudioBackend()
     {
@@ -48,9 +51,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_log is not null) return;
         _log = log;
-        if (_pending is null) return;
-        log.Warning(_pending);
-        _pending = null;
+        foreach (var line in _pending)
+        {
+            if (line == SilentMessage) log.Warning(line);
+            else log.Info(line);
+        }
+        _pending.Clear();
     }
 
     // Clips are mixed straight from their samples: nothing to convert or upload.
@@ -98,6 +104,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Open()
     {
+        AlsaErrors.Silence();
+        var said = new List<string>();
+        using (RaylibLog.Capture(said)) OpenDevice();
+        if (_streamOpen) return;
+        foreach (var line in said) Note("sound: raylib: " + line);
+    }
+
+    private void OpenDevice()
+    {
         try
         {
             Raylib.InitAudioDevice();
@@ -129,6 +144,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_deviceOpen && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         _deviceOpen = false;
         if (_log is not null) _log.Warning(SilentMessage);
-        else _pending = SilentMessage;
+        else _pending.Add(SilentMessage);
+    }
+
+    private void Note(string line)
+    {
+        if (_log is not null) _log.Info(line);
+        else _pending.Add(line);
     }
 }

@@ -25,18 +25,20 @@ public static class GameWindow
 
     public static int Run(DesktopOptions options)
     {
-        // The platform's warnings and the sound device's go to the console like the game's own log.
+        // The platform's warnings, the sound device's and raylib's go to the console like the game's own log.
+        var echo = new ConsoleEcho(options.Verbose);
         var windowLog = new GameLog();
-        windowLog.Written += Echo;
+        windowLog.Written += echo.Write;
+        RaylibLog.RouteTo(windowLog);
         // A game playing itself starts a new game; it leaves the player's own progress alone unless told where to keep its own.
         IPreferences prefs = options.Autoplay is not null && options.PrefsPath is null
             ? new MemoryPreferences()
             : new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), windowLog);
         var platform = new PlatformServices(windowLog, PlatformServices.OpenWithSystemBrowser);
-        // Opened before the game so its clips find a device; it gets the game's log from the game.
-        using var audio = RaylibAudioBackend.Create();
+        // Opened before the game so its clips find a device; its one line goes where the console sees it.
+        using var audio = RaylibAudioBackend.Create(windowLog);
         using var host = GameHost.Create(prefs, platform, audio);
-        host.Log.Written += Echo;
+        host.Log.Written += echo.Write;
         if (prefs is FilePreferences file) file.Log = host.Log;
 
         string? scene;
@@ -66,7 +68,6 @@ public static class GameWindow
 
         if (options.Stage is { } stage) new StoryProgress(prefs).Simpan(stage);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
@@ -179,7 +180,15 @@ public static class GameWindow
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the window opened; the folder went away meanwhile.
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -189,11 +198,5 @@ public static class GameWindow
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static void Echo(LogEntry e)
-    {
-        if (e.Level == LogLevel.Info) Console.WriteLine(e.Message);
-        else Console.Error.WriteLine($"{(e.Level == LogLevel.Error ? "error" : "warning")}: {e.Message}");
     }
 }

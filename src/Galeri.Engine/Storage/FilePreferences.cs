@@ -7,10 +7,17 @@ namespace Galeri.Engine.Storage;
 
 /// <summary>
 /// Preferences kept in one JSON file in the user's configuration folder. Every change rewrites the
-/// whole file through a temporary file that is flushed to disk and renamed over the old one, so a
-/// crash leaves either the old store or the new one, never a mix. A file that cannot be read is
-/// kept aside under a new name and the game goes on with a fresh store. Disk errors after start are
-/// logged, never thrown: the game keeps the values in memory.
+/// whole file through a temporary file that is flushed to disk and renamed over the old one, and
+/// then the folder is flushed too, so a crash or a power loss leaves either the old store or the
+/// new one, never a mix and never the old one back. A link in place of the file is written
+/// through to its target. A file that cannot be read (or is no plain file at all) is kept aside
+/// under a new name and the game goes on with a fresh store. Disk errors after start are logged,
+/// never thrown: the game keeps the values in memory.
+/// <para>
+/// A value of the other type (a number where text is read, or text where a number is read) is
+/// read where it converts without loss, with a warning. Where it does not, the read gives 0 or ""
+/// and the file is kept aside before it is next rewritten, so no progress is lost unseen.
+/// </para>
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
@@ -22,6 +29,11 @@ public sealed class FilePreferences : IPreferences
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly List<string> _pendingWarnings = [];
     private readonly Func<DateTime> _utcNow;
+    private readonly Action<string> _flushFolder;
+
+    // Keys still holding what the file said when it was opened, and the keys already warned about.
+    private readonly HashSet<string> _fromFile = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     private Utf8JsonWriter? _writer;
     private GameLog? _log;
     private bool _saveFailing;
@@ -29,16 +41,20 @@ public sealed class FilePreferences : IPreferences
     // Set when an unreadable file could not be moved aside: writing would destroy its only copy.
     private bool _diskDisabled;
 
+    // Set when a stored value could not be read as the type asked for: copy the file before rewriting it.
+    private bool _copyBeforeSave;
+
     public FilePreferences(string path, GameLog? log = null)
         : this(path, log, static () => DateTime.UtcNow)
     {
     }
 
-    internal FilePreferences(string path, GameLog? log, Func<DateTime> utcNow)
+    internal FilePreferences(string path, GameLog? log, Func<DateTime> utcNow, Action<string>? flushFolder = null)
     {
         FilePath = Path.GetFullPath(path);
         _log = log;
         _utcNow = utcNow;
+        _flushFolder = flushFolder ?? UnixFile.FlushFolder;
         Open();
     }
 
@@ -66,7 +82,22 @@ public sealed class FilePreferences : IPreferences
     /// <summary>False when changes of this session can only live in memory.</summary>
     public bool SavesToDisk => !_diskDisabled;
 
-    private string TempPath => FilePath + TempSuffix;
+    /// <summary>Where the bytes live: the file itself, or the final target of a link in its place.</summary>
+    private string TargetPath
+    {
+        get
+        {
+            try
+            {
+                var target = File.ResolveLinkTarget(FilePath, returnFinalTarget: true);
+                return target is null ? FilePath : Path.GetFullPath(target.FullName);
+            }
+            catch (Exception ex) when (IsDiskError(ex))
+            {
+                return FilePath;
+            }
+        }
+    }
 
     /// <summary><c>$XDG_CONFIG_HOME/galeri/prefs.json</c>, else <c>~/.config/galeri/prefs.json</c>; <c>%APPDATA%\galeri\prefs.json</c> on Windows.</summary>
     public static string DefaultPath() => ResolveDefaultPath(
@@ -85,9 +116,27 @@ public sealed class FilePreferences : IPreferences
         return Path.Combine(configHome, "galeri", FileName);
     }
 
-    public int GetInt(string key) => _values.TryGetValue(key, out var v) && v.IsInt ? v.Int : 0;
+    public int GetInt(string key)
+    {
+        if (!_values.TryGetValue(key, out var v)) return 0;
+        if (v.IsInt) return v.Int;
+        if (PreferenceValue.TryDigits(v.Text!, out var n))
+        {
+            Converted(key, PreferenceValue.Of(n), "text", "a number");
+            return n;
+        }
+        NotConverted(key, "text that is not a whole number", "a number");
+        return 0;
+    }
 
-    public string GetString(string key) => _values.TryGetValue(key, out var v) && !v.IsInt ? v.Text! : "";
+    public string GetString(string key)
+    {
+        if (!_values.TryGetValue(key, out var v)) return "";
+        if (!v.IsInt) return v.Text!;
+        var text = PreferenceValue.Digits(v.Int);
+        Converted(key, PreferenceValue.Of(text), "a number", "text");
+        return text;
+    }
 
     public bool TryGet(string key, out PreferenceValue value) => _values.TryGetValue(key, out value);
 
@@ -98,6 +147,7 @@ public sealed class FilePreferences : IPreferences
     public void DeleteAll()
     {
         _values.Clear();
+        _fromFile.Clear();
         Save();
     }
 
@@ -106,17 +156,43 @@ public sealed class FilePreferences : IPreferences
         // The file already says this; scripts that store the same value every frame cost nothing.
         if (!_saveFailing && _values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        _fromFile.Remove(key);
         Save();
+    }
+
+    // The value keeps its new type in memory, so the next save stores it that way; that loses nothing.
+    private void Converted(string key, PreferenceValue value, string stored, string wanted)
+    {
+        _values[key] = value;
+        if (_warnedKeys.Add(key))
+            Warn($"The preference '{key}' in '{FilePath}' holds {stored} where {wanted} is read; it was read as {wanted}.");
+    }
+
+    private void NotConverted(string key, string stored, string wanted)
+    {
+        var inFile = _fromFile.Contains(key);
+        if (inFile && !_diskDisabled) _copyBeforeSave = true;
+        if (!_warnedKeys.Add(key)) return;
+        Warn(inFile
+            ? $"The preference '{key}' in '{FilePath}' holds {stored} where {wanted} is read; it reads as nothing, and the file will be kept aside before it is next saved."
+            : $"The preference '{key}' holds {stored} where {wanted} is read; it reads as nothing.");
     }
 
     private void Open()
     {
-        TryDelete(TempPath);
+        var target = TargetPath;
+        TryDelete(target + TempSuffix);
 
         byte[] bytes;
         try
         {
             if (!File.Exists(FilePath)) return;
+            // A pipe or a device would block the start or never end: only a plain file is read.
+            if (!UnixFile.IsRegularFile(FilePath))
+            {
+                SetAside("is not a plain file");
+                return;
+            }
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
@@ -133,18 +209,17 @@ public sealed class FilePreferences : IPreferences
         {
             _values.Clear();
             SetAside(reason);
+            return;
         }
+        _fromFile.UnionWith(_values.Keys);
     }
 
     /// <summary>Moves an unreadable file to a name of its own so nothing ever writes over it.</summary>
     private void SetAside(string reason)
     {
-        var stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         Exception? failure = null;
-        for (var n = 0; n < 1000; n++)
+        foreach (var aside in AsideNames())
         {
-            var aside = FilePath + AsideInfix + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
-            if (File.Exists(aside) || Directory.Exists(aside)) continue;
             try
             {
                 File.Move(FilePath, aside, overwrite: false);
@@ -165,6 +240,43 @@ public sealed class FilePreferences : IPreferences
         Warn($"The preference file '{FilePath}' {reason} and could not be kept aside ({failure?.GetType().Name ?? "no free name"}); changes of this session will not be saved.");
     }
 
+    /// <summary>Copies the file as it is before the first save that would lose one of its values.</summary>
+    private bool CopyAside(string target)
+    {
+        Exception? failure = null;
+        foreach (var aside in AsideNames())
+        {
+            try
+            {
+                File.Copy(target, aside, overwrite: false);
+                Warn($"The preference file '{FilePath}' was copied to '{aside}' before it is rewritten.");
+                return true;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+            }
+            catch (Exception ex) when (IsDiskError(ex))
+            {
+                failure = ex;
+                break;
+            }
+        }
+        _diskDisabled = true;
+        Warn($"The preference file '{FilePath}' could not be copied aside ({failure?.GetType().Name ?? "no free name"}); changes of this session will not be saved.");
+        return false;
+    }
+
+    private IEnumerable<string> AsideNames()
+    {
+        var stamp = _utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (var n = 0; n < 1000; n++)
+        {
+            var aside = FilePath + AsideInfix + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null) continue;
+            yield return aside;
+        }
+    }
+
     private void Save()
     {
         if (_diskDisabled) return;
@@ -175,14 +287,23 @@ public sealed class FilePreferences : IPreferences
             else _writer.Reset(_buffer);
             PreferenceFile.Write(_writer, _values);
 
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var temp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            var target = TargetPath;
+            if (_copyBeforeSave)
             {
-                temp.Write(_buffer.WrittenSpan);
-                temp.Flush(flushToDisk: true);
+                if (File.Exists(target) && !CopyAside(target)) return;
+                _copyBeforeSave = false;
             }
-            File.Move(TempPath, FilePath, overwrite: true);
+            var folder = Path.GetDirectoryName(target);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var temp = target + TempSuffix;
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(_buffer.WrittenSpan);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+            // The rename lives in the folder: until the folder reaches the disk, a power loss can bring the old file back.
+            if (!string.IsNullOrEmpty(folder)) _flushFolder(folder);
             _saveFailing = false;
         }
         catch (Exception ex) when (IsDiskError(ex) || ex is ArgumentException)

@@ -21,25 +21,40 @@ public static class sc_database
     public const string daftar_marmer_ke_8 = ",batunya_marmer_2,batunya_marmer_3";
     public const int jumlah_sampah_ke_8 = 8;
 
-    /// <summary>First-run creation; a store that has its marker is left alone.</summary>
+    /// <summary>
+    /// First-run creation; a store that has its marker is left alone. A store that lost only its
+    /// marker (edited by hand, or holding a stage written before the first start) keeps every value
+    /// it has: the creation fills in only the keys that are missing.
+    /// </summary>
     public static void buat_database(IPreferences prefs)
     {
         if (prefs.GetString(Kunci.id_player) != "") return;
         prefs.SetString(Kunci.id_player, "asd");
-        prefs.SetInt(Kunci.id_bahasa, 0);
-        new StoryProgress(prefs).Simpan(0);
-        prefs.SetInt(Kunci.sudah_tamat, 0);
-        prefs.SetInt(Kunci.sudah_rating, 0);
-        prefs.SetString(Kunci.sampah_yg_dikumpulin, "");
-        prefs.SetString(Kunci.kumpulan_batu_marmer, "");
-        prefs.SetInt(Kunci.ending_1, 0);
-        prefs.SetInt(Kunci.ending_2, 0);
-        prefs.SetInt(Kunci.ending_3, 0);
-        prefs.SetInt(Kunci.ending_4, 0);
-        prefs.SetInt(Kunci.jumlah_mati, 0);
-        prefs.SetInt(Kunci.skip_gergaji, 0);
-        prefs.SetInt(Kunci.lanjut, 0);
+        var ada = new HashSet<string>(prefs.Keys, StringComparer.Ordinal);
+        Awal(prefs, ada, Kunci.id_bahasa, 0);
+        if (!ada.Contains(Kunci.id_dialog)) new StoryProgress(prefs).Simpan(0);
+        Awal(prefs, ada, Kunci.sudah_tamat, 0);
+        Awal(prefs, ada, Kunci.sudah_rating, 0);
+        Awal(prefs, ada, Kunci.sampah_yg_dikumpulin, "");
+        Awal(prefs, ada, Kunci.kumpulan_batu_marmer, "");
+        Awal(prefs, ada, Kunci.ending_1, 0);
+        Awal(prefs, ada, Kunci.ending_2, 0);
+        Awal(prefs, ada, Kunci.ending_3, 0);
+        Awal(prefs, ada, Kunci.ending_4, 0);
+        Awal(prefs, ada, Kunci.jumlah_mati, 0);
+        Awal(prefs, ada, Kunci.skip_gergaji, 0);
+        Awal(prefs, ada, Kunci.lanjut, 0);
         if (prefs.GetInt(Kunci.mouse_sensitivity) == 0) prefs.SetInt(Kunci.mouse_sensitivity, sensitivitas_awal);
+    }
+
+    private static void Awal(IPreferences prefs, HashSet<string> ada, string key, int value)
+    {
+        if (!ada.Contains(key)) prefs.SetInt(key, value);
+    }
+
+    private static void Awal(IPreferences prefs, HashSet<string> ada, string key, string value)
+    {
+        if (!ada.Contains(key)) prefs.SetString(key, value);
     }
 
     /// <summary>The menu's new game: stage 0 and empty lists; endings, deaths and language stay.</summary>

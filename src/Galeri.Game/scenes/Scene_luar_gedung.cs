@@ -22,6 +22,8 @@ public static class Scene_luar_gedung
     {
         // The scene's start point is by the door, where the player comes out of the gallery; stage 3 starts on the pavement.
         var day = DayScene.Build(scene, new Vector3(1.6f, 0, FrontZ - 2.2f), 100f);
+        // From the far kerb to the back of the grass, between the fences at the street's ends.
+        day.Rig.Net.tentukan_batas(new Vector3(-16.2f, -1f, -14.7f), new Vector3(16.2f, 12f, 13.2f));
         day.Light(new Color(0.5f, 0.52f, 0.56f), new Color(1f, 0.95f, 0.85f), new Vector3(50, 30, 0), 0.75f, new Color(0.58f, 0.74f, 0.92f), 0.012f);
 
         var m = new Materials();
@@ -110,8 +112,8 @@ public static class Scene_luar_gedung
             Props.Block(scene, "trotoar_seberang", new Vector3(x, -0.05f, -18f), new Vector3(10f, 0.1f, 5f), m.Pavement, collider: false);
         Props.Block(scene, "pinggir_jalan", new Vector3(0, -0.06f, -6.55f), new Vector3(70, 0.16f, 0.2f), m.Kerb);
         Props.Block(scene, "halaman", new Vector3(0, -0.05f, 8f), new Vector3(70, 0.1f, 10f), m.Grass);
-        // Invisible fences at the ends of the street so the player stays near the gallery.
-        foreach (var (x, z, sx, sz) in new[] { (-16f, -4f, 0.2f, 20f), (16f, -4f, 0.2f, 20f), (0f, -14.5f, 34f, 0.2f) })
+        // Invisible fences all round, from the far kerb to the back of the grass, so the player stays near the gallery.
+        foreach (var (x, z, sx, sz) in new[] { (-16f, -0.7f, 0.2f, 27.8f), (16f, -0.7f, 0.2f, 27.8f), (0f, -14.5f, 34f, 0.2f), (0f, 13.1f, 32.2f, 0.2f) })
         {
             var wall = scene.CreateObject("batas_jalan");
             wall.Transform.LocalPosition = new Vector3(x, 1.5f, z);
@@ -282,9 +284,10 @@ public static class Scene_luar_gedung
         return statue;
     }
 
+    /// <summary>The classroom bin, carried out full at stage 33; the stages that come out empty-handed put it away.</summary>
     private static GameObject BinInHand(Scene scene, DayScene day, Materials m)
     {
-        var bin = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), shown: false);
+        var bin = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), shown: true);
         var r = bin.AddComponent(new MeshRenderer());
         r.Materials = [m.Bin];
         r.SetParts(new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), 0));

@@ -78,7 +78,7 @@ public static class scene_main_menu
             return made;
         }
 
-        menu.Text_tombol_new_game = Add("Button_new_game", "Text_tombol_new_game", Captions.Load().Text("menu_new_game"), menu.fungsi_tombol_new_game).Item2;
+        menu.Text_tombol_new_game = Add(Controls.Button_new_game, "Text_tombol_new_game", Captions.Load().Text("menu_new_game"), menu.fungsi_tombol_new_game).Item2;
         var another = Add("Button_try_another_ending", "Text_tombol_another_ending", Captions.Load().Text("menu_another_ending"), menu.fungsi_tombol_try_another_ending);
         menu.Button_try_another_ending = another.Item1.GameObject;
         menu.Text_tombol_another_ending = another.Item2;
@@ -198,7 +198,7 @@ public static class scene_main_menu
         menu.anim_cc_based_true_story = trueStory.GameObject.AddComponent<Animator>();
         trueStory.GameObject.AddComponent<FadeOnAksi>();
 
-        menu.Button_next_main_menu = MenuUi.Button(scene, "Button_next_main_menu", panel, UiAnchor.BottomRight, new Vector2(-50, -40),
+        menu.Button_next_main_menu = MenuUi.Button(scene, Controls.Button_next_main_menu, panel, UiAnchor.BottomRight, new Vector2(-50, -40),
             new Vector2(200, 60), "Text_tombol_next_main_menu", Captions.Load().Text("menu_next_page"), menu.fungsi_tombol_next).Button.GameObject;
         menu.text_space_next = MenuUi.Text(scene, "text_space_next", panel, UiAnchor.BottomRight, new Vector2(-50, -50), new Vector2(360, 40),
             Captions.Load().Text("hint_space_continue"), 24f, TextAlign.MiddleRight).GameObject;

@@ -30,7 +30,13 @@ public sealed class DesktopProcess : IDisposable
     public static DesktopProcess Start(string? display, params string[] args) => StartIn(AppContext.BaseDirectory, display, args);
 
     /// <summary>Starts the program found in another folder (a copy with parts left out).</summary>
-    public static DesktopProcess StartIn(string folder, string? display, params string[] args)
+    public static DesktopProcess StartIn(string folder, string? display, params string[] args) => StartIn(folder, display, null, args);
+
+    /// <summary>Starts the program with variables of its environment set (or removed, where null) after the display's.</summary>
+    public static DesktopProcess StartWith(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartIn(AppContext.BaseDirectory, display, environment, args);
+
+    private static DesktopProcess StartIn(string folder, string? display, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         var dll = Path.Combine(folder, "Galeri.Desktop.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -48,6 +54,11 @@ public sealed class DesktopProcess : IDisposable
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         return new DesktopProcess(Process.Start(psi)!);
     }
 

@@ -38,10 +38,9 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(int.MaxValue, again.GetInt("max"));
         Assert.Equal("美术馆 \"quoted\"\n,ciki,coca_cola", again.GetString("teks"));
         Assert.True(again.TryGet("kosong", out var empty) && !empty.IsInt);
-        // A missing key, or one of the other type, reads as nothing.
+        // A missing key reads as nothing; a key of the other type is the business of the bad-input tests.
         Assert.Equal(0, again.GetInt("missing"));
-        Assert.Equal("", again.GetString("id_dialog"));
-        Assert.Equal(0, again.GetInt("teks"));
+        Assert.Equal("", again.GetString("missing"));
         Assert.Empty(log.Entries);
 
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));

@@ -43,6 +43,9 @@ public sealed class PlayRig
     public PlayHud Hud { get; private set; } = null!;
     public GameObject PlayerPC { get; private set; } = null!;
 
+    /// <summary>Puts back a player who leaves the box the scene's builder declares.</summary>
+    public sc_jaring_pengaman Net { get; private set; } = null!;
+
     /// <summary>The anchor in front of the camera under which items held in the hand are placed.</summary>
     public GameObject HandAnchor { get; private set; } = null!;
 
@@ -68,6 +71,8 @@ public sealed class PlayRig
         rig.BuildPlayer(spawnPosition, spawnYawDegrees);
         rig.BuildSetting();
         rig.Hud.Bind(rig.Setting, rig.Raycast, rig.Control);
+        // The builder declares the scene's box on it: rig.Net.tentukan_batas(min, max).
+        rig.Net = sc_jaring_pengaman.Pasang(scene, rig.Player, rig.Mover, rig.Control, rig.Setting, PlayHud.UrutanPanelHitam + 1);
         return rig;
     }
 
@@ -111,13 +116,13 @@ public sealed class PlayRig
         var scene = Scene;
         LokasiAwal = Marker.Place(scene, "lokasi_awal", spawn, yaw);
 
-        Player = scene.CreateObject("HP");
+        Player = scene.CreateObject(RigObjects.HP);
         Player.Tag = Tags.Player;
         Player.Transform.Position = spawn;
         Player.Transform.EulerAngles = new Vector3(0, yaw, 0);
         Mover = Player.AddComponent(new CharacterController { Radius = 0.32f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
 
-        var head = scene.CreateObject("Camera_HP", Player);
+        var head = scene.CreateObject(RigObjects.Camera_HP, Player);
         head.Transform.LocalPosition = new Vector3(0, TinggiMata, 0);
         head.Tag = Tags.MainCamera;
         PlayerCamera = head.AddComponent(new Camera { FieldOfView = 62f, NearClip = 0.05f });
