@@ -284,6 +284,7 @@ public static class Scene_luar_gedung
         return statue;
     }
 
+    /// <summary>The classroom bin, carried out full at stage 33; the stages that come out empty-handed put it away.</summary>
     private static GameObject BinInHand(Scene scene, DayScene day, Materials m)
     {
         var bin = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), shown: true);
