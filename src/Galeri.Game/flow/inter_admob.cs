@@ -14,9 +14,8 @@ public sealed class inter_admob : Behaviour
 
     public void LoadInterstitialAd() => Log.Info(LoadLogLine);
 
-    public void ShowInterstitialAd()
-    {
-    }
+    /// <summary>Shows nothing yet; the host still hears of the moment, so where the adverts would go stays visible.</summary>
+    public void ShowInterstitialAd() => Platform.Adverts.Call(Engine.Platform.AdvertHost.Interstitial);
 
     public IEnumerator proses_loading_ads_baru()
     {

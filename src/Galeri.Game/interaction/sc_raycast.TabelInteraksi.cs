@@ -117,11 +117,11 @@ public sealed partial class sc_raycast
             r.Play(r.suara_buka_pintu);
             r.sc_Isi_Dialog?.kasih_panel_hitam_singkat(6, 1);
         }),
+        // The phone is not made usable here: it can be answered once it rings, when the time card is done (setting_player).
         BarisInteraksi.Nama("tempat_tidur", (r, b) =>
         {
             r.TagByName(b.Nama, Untagged);
             r.sc_Isi_Dialog?.player_tidur();
-            r.TagByName("badan_telepon", benda);
         }),
         BarisInteraksi.Nama("Cube_deteksi_pintu_kamar_kostan", (r, b) =>
         {

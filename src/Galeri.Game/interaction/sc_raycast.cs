@@ -185,7 +185,8 @@ public sealed partial class sc_raycast : Behaviour
 
     protected internal override void Update()
     {
-        if (RayTangan(Scene.Physics, Transform.Position, Transform.Forward, maxDistance, out var hit)
+        // The hands see through the head camera only while it is the one in use (not in a cutscene).
+        if (KameraDipakai && RayTangan(Scene.Physics, Transform.Position, Transform.Forward, maxDistance, out var hit)
             && hit.GameObject.Tag != Untagged)
         {
             var go = hit.GameObject;
@@ -248,7 +249,7 @@ public sealed partial class sc_raycast : Behaviour
 
     public void hilangkan_tanda_interaksi()
     {
-        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && kamera is { ActiveInHierarchy: true })
+        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && KameraDipakai)
             crosshair.SetActive(true);
         button_interak?.SetActive(false);
         nama_interact = "";
@@ -257,6 +258,8 @@ public sealed partial class sc_raycast : Behaviour
         if (nama_interaksinya is not null) nama_interaksinya.Text = "";
         _diagnosedObject = null;
     }
+
+    private bool KameraDipakai => kamera is { ActiveInHierarchy: true } && kamera.GetComponent<Camera>() is not { Enabled: false };
 
     /// <summary>The game-wide freeze and release of the player: the movement controls are shown or hidden.</summary>
     public void bisa_gerakan_player(bool aktif, int id)

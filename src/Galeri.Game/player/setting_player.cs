@@ -329,6 +329,9 @@ public sealed class setting_player : Behaviour
         yield return Wait.Seconds(0.25f);
 
         panel.SetActive(false);
+        // The ringing phone can be answered once he is awake: picked up while the card still ran,
+        // the card's two steps would run on the call's own lines.
+        if (id == 4 && dialog.badan_telepon is { } telepon) telepon.Tag = ObjectTags.benda;
         fungsi_tombol_next_meanwhile();
     }
 

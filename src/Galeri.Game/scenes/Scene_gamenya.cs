@@ -39,7 +39,7 @@ public static class Scene_gamenya
         var map = Room.Build(scene, "map", Vector3.Zero, new Vector3(Width, Height, Depth), m.HallLook(), true,
             Opening.Doorway(Side.South, 0, 2.0f, 2.6f),
             Opening.Window(Side.East, 1.5f, 2.4f, 0.9f, 3.1f),
-            Opening.Doorway(Side.West, 3.5f, 0.9f),
+            Opening.Doorway(Side.West, 3.5f, 1.2f),
             Opening.Doorway(Side.West, -2.5f, 0.9f),
             Opening.Doorway(Side.North, -5f, 0.9f));
         SideRooms(scene, m);
@@ -79,6 +79,8 @@ public static class Scene_gamenya
         skip.paperball_di_tangan = scene.FindIncludingInactive("paperball_di_tangan");
         skip.origami_kertas_di_tangan = scene.FindIncludingInactive("origami_kertas_di_tangan");
         skip.text_next_dialog = day.Ui.Text_next_dialog;
+
+        GalleryStaging.Build(scene, day);
     }
 
     private sealed class Materials
@@ -149,7 +151,7 @@ public static class Scene_gamenya
     private static void SideRooms(Scene scene, Materials m)
     {
         Room.Build(scene, "ruang_janitor", new Vector3(-9.4f, 0, 3.5f), new Vector3(2.8f, Height, 3f),
-            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
+            RoomLook.Of(m.Concrete, m.Wall, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 1.2f));
         Room.Build(scene, "toilet", new Vector3(-9.3f, 0, -2.5f), new Vector3(2.6f, Height, 3f),
             RoomLook.Of(m.Tile, m.Tile, m.Ceiling, m.Trim, m.Window), true, Opening.Doorway(Side.East, 0, 0.9f));
         Room.Build(scene, "ruang_bos", new Vector3(-5f, 0, 7.6f), new Vector3(4f, Height, 3.2f),
@@ -166,7 +168,7 @@ public static class Scene_gamenya
     private static void Doors(Scene scene, DayScene day, Materials m)
     {
         var hx = -Width / 2;
-        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 3.95f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
+        var janitor = Door.Build(scene, "pintu_janitor", new Vector3(hx, 0, 4.1f), 90f, 1.2f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var toilet = Door.Build(scene, "pintu_toilet", new Vector3(hx, 0, -2.05f), 90f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
         var curtain = Door.Build(scene, "pintu_tirai_toilet", new Vector3(-9.7f, 0, -1.5f), 90f, 1.0f, 2.0f, m.Curtain, m.Curtain, openDegrees: 80f);
         var boss = Door.Build(scene, "pintu_bos", new Vector3(-5.45f, 0, Depth / 2), 0f, 0.9f, 2.1f, m.Door, m.Handle, openDegrees: 95f);
@@ -380,16 +382,13 @@ public static class Scene_gamenya
             .Part(Shape.Box, new Vector3(0, 0.08f, 0), new Vector3(0.32f, 0.16f, 0.08f), m.Broom)
             .Solid(new Vector3(0, 0.7f, 0), new Vector3(0.35f, 1.4f, 0.2f))
             .Done();
-        broom.AddComponent<sc_gerakan_sapu>();
         var spray = Props.Make(scene, "semprotan_air", new Vector3(-10.4f, 0.92f, 4.2f))
             .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f), m.Spray)
             .Part(Shape.Box, new Vector3(0, 0.23f, 0.02f), new Vector3(0.03f, 0.06f, 0.06f), m.Spray)
             .Solid(new Vector3(0, 0.12f, 0), new Vector3(0.16f, 0.28f, 0.16f))
             .Done();
-        var cloth = Props.Make(scene, "parent_kanebo_di_atas", new Vector3(0.15f, 0.02f, 0), 0f, spray)
+        Props.Make(scene, "kanebo_di_semprotan", new Vector3(0.15f, 0.02f, 0), 0f, spray)
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.2f, 0.03f, 0.15f), m.Cloth).Done();
-        cloth.AddComponent<Animator>();
-        cloth.AddComponent<sc_gerakan_kain_kanebo>();
 
         var broomInHand = day.HandProp("sapu_di_tangan", new Vector3(0.35f, -0.5f, 0.7f), false);
         Parts(broomInHand, m.Broom, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.03f, 1.2f, 0.03f), 0, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f)));
@@ -463,8 +462,6 @@ public static class Scene_gamenya
         rc.kumpulan_debu_di_lantai = dust;
         rc.semprotan_air = spray;
         rc.semprotan_air_di_tangan = sprayInHand;
-        rc.parent_kanebo_di_atas = cloth;
-        rc.anim_cc_kain_kanebo = cloth.GetComponent<Animator>();
         rc.kanebo_di_tangan_player = clothInHand;
         rc.material_kanebo = m.Cloth;
         rc.kumpulan_noda_di_tembok = stains;

@@ -164,11 +164,12 @@ public static class Scene_kostan
 
     private static (GameObject Body, GameObject Handset, AudioSource Ring) Phone(Scene scene, Materials m)
     {
+        // A tall stool by the bed: at the night's short reach the phone is answered from where the bed is.
         Props.Make(scene, "kursi_telepon", new Vector3(-0.65f, 0, 2.15f))
-            .Part(Shape.Cylinder, new Vector3(0, 0.22f, 0), new Vector3(0.34f, 0.44f, 0.34f), m.Wood)
-            .Solid(new Vector3(0, 0.22f, 0), new Vector3(0.34f, 0.44f, 0.34f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.31f, 0), new Vector3(0.34f, 0.62f, 0.34f), m.Wood)
+            .Solid(new Vector3(0, 0.31f, 0), new Vector3(0.34f, 0.62f, 0.34f))
             .Done();
-        var body = Props.Make(scene, "badan_telepon", new Vector3(-0.65f, 0.44f, 2.15f), 180f)
+        var body = Props.Make(scene, "badan_telepon", new Vector3(-0.65f, 0.62f, 2.15f), 180f)
             .Part(Shape.Box, new Vector3(0, 0.05f, 0), new Vector3(0.22f, 0.1f, 0.18f), m.Phone)
             .Part(Shape.Cylinder, new Vector3(0, 0.105f, 0.03f), new Vector3(0.1f, 0.01f, 0.1f), m.Pillow)
             .Solid(new Vector3(0, 0.08f, 0), new Vector3(0.26f, 0.18f, 0.22f))
@@ -176,7 +177,7 @@ public static class Scene_kostan
         var ring = body.AddComponent<AudioSource>();
         ring.Clip = GameSounds.Get(GameSounds.telepon);
         ring.Loop = true;
-        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.575f, 2.1f), 180f)
+        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.755f, 2.1f), 180f)
             .Part(Shape.Capsule, Vector3.Zero, new Vector3(0.05f, 0.1f, 0.05f), m.Phone, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
             .Done();
         return (body, handset, ring);
@@ -234,14 +235,25 @@ public static class Scene_kostan
         return (bupet, lid, pistol);
     }
 
-    private static void Bed(Scene scene, Materials m) =>
-        Props.Make(scene, "tempat_tidur", new Vector3(-1.55f, 0, 1.35f))
-            .Part(Shape.Box, new Vector3(0, 0.1f, 0), new Vector3(1.0f, 0.2f, 2.0f), m.DarkWood)
-            .Part(Shape.Box, new Vector3(0, 0.28f, 0), new Vector3(0.94f, 0.16f, 1.94f), m.Mattress)
-            .Part(Shape.Box, new Vector3(0, 0.37f, -0.2f), new Vector3(0.96f, 0.03f, 1.4f), m.Sheet)
-            .Part(Shape.Box, new Vector3(0, 0.42f, 0.75f), new Vector3(0.6f, 0.12f, 0.32f), m.Pillow)
-            .Solid(new Vector3(0, 0.22f, 0), new Vector3(1.0f, 0.45f, 2.0f))
-            .Done();
+    /// <summary>
+    /// A wooden dipan with a thick foam mattress, a pillow against a plain headboard and the blanket
+    /// folded at the foot. It stands high enough that a man beside it reaches it at a short reach:
+    /// the night's reach is barely more than an arm, and the view tilts down 45 degrees at most.
+    /// </summary>
+    private static void Bed(Scene scene, Materials m)
+    {
+        var bed = Props.Make(scene, "tempat_tidur", new Vector3(-1.55f, 0, 1.35f))
+            .Part(Shape.Box, new Vector3(0, 0.36f, 0), new Vector3(1.0f, 0.12f, 2.0f), m.DarkWood)
+            .Part(Shape.Box, new Vector3(0, 0.53f, 0), new Vector3(0.94f, 0.22f, 1.94f), m.Mattress)
+            .Part(Shape.Box, new Vector3(0, 0.655f, -0.2f), new Vector3(0.96f, 0.03f, 1.4f), m.Sheet)
+            .Part(Shape.Box, new Vector3(0, 0.7f, 0.72f), new Vector3(0.6f, 0.12f, 0.32f), m.Pillow)
+            .Part(Shape.Box, new Vector3(0, 0.69f, -0.78f), new Vector3(0.9f, 0.08f, 0.34f), m.Sheet)
+            .Part(Shape.Box, new Vector3(0, 0.5f, 0.98f), new Vector3(1.0f, 1.0f, 0.05f), m.DarkWood);
+        foreach (var (x, z) in new[] { (-0.45f, -0.95f), (0.45f, -0.95f), (-0.45f, 0.95f), (0.45f, 0.95f) })
+            bed.Part(Shape.Box, new Vector3(x, 0.15f, z), new Vector3(0.07f, 0.3f, 0.07f), m.DarkWood);
+        // Up to the pillow and the folded blanket: aiming anywhere on the bed from beside it lies within reach.
+        bed.Solid(new Vector3(0, 0.36f, 0), new Vector3(1.0f, 0.72f, 2.0f)).Done();
+    }
 
     private static void Doors(Scene scene, Materials m)
     {

@@ -284,9 +284,10 @@ public static class Scene_luar_gedung
         return statue;
     }
 
+    /// <summary>The classroom bin, carried out full at stage 33; the stages that come out empty-handed put it away.</summary>
     private static GameObject BinInHand(Scene scene, DayScene day, Materials m)
     {
-        var bin = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), shown: false);
+        var bin = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), shown: true);
         var r = bin.AddComponent(new MeshRenderer());
         r.Materials = [m.Bin];
         r.SetParts(new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), 0));

@@ -101,6 +101,8 @@ public static class TataPanggung
                 d.munculkan_animasi_bg_task(1, Captions.Load().Text("task_tong_kembali"));
                 d.anim_cc_hitam_animasi.SetInteger(AnimatorParameters.aksi, 0);
                 tag(d.velkornya, Tags.Untagged);
+                // The glass Tumri went through at 30 is still broken when the bin comes back.
+                ganti_material(d.map, 9, d.material_jendela_pecah);
             },
             Raycast: r => r.pulihkan_galeri_setelah_tong_dibuang(),
             Pemain: DiAwal),

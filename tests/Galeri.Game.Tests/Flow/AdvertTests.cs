@@ -57,8 +57,11 @@ public sealed class AdvertTests
         var calls = host.AdCalls.Count;
         var lines = host.Log.Entries.Count;
 
+        // The host hears of the moment; nothing is shown and nothing logged.
         loader.ShowInterstitialAd();
         Assert.Equal(lines, host.Log.Entries.Count);
+        Assert.Equal(["ShowInterstitialAd"], host.AdCalls.Skip(calls));
+        calls = host.AdCalls.Count;
 
         loader.LoadInterstitialAd();
         Assert.Equal(1, host.Log.Count("Loading the interstitial ad."));

@@ -165,7 +165,7 @@ public sealed class InteractionTableTests
     }
 
     [Fact]
-    public void Going_to_bed_untags_it_and_the_phone_becomes_usable()
+    public void Going_to_bed_untags_it_and_leaves_the_silent_phone_alone()
     {
         GameObject bed = null!, phone = null!;
         using var t = RigScene.Load(37, story: true, build: (scene, _) =>
@@ -175,7 +175,11 @@ public sealed class InteractionTableTests
         });
         Assert.True(t.Host.Click("button_interak"));
         Assert.Equal("Untagged", bed.Tag);
-        Assert.Equal("benda", phone.Tag);
+        // It can be answered once it rings, after the sleep's time card.
+        Assert.Equal("Untagged", phone.Tag);
+        t.Host.RunSeconds(1.05);
+        Assert.Equal(1, t.Host.Scene.Audio.CountPlayed("suara_menguap"));
+        Assert.Equal("Untagged", phone.Tag);
     }
 
     [Fact]
@@ -188,19 +192,20 @@ public sealed class InteractionTableTests
         Assert.Equal(1, t.Host.Scene.Audio.CountPlayed("suara_buka_pintu"));
     }
 
+    // Door, stored stage, "lanjut", the scene it leads to (null: none), whether the interstitial step comes just before the load.
     [Theory]
-    [InlineData("Cube_deteksi_pintu_kamar_kostan", 40, 1, SceneNames.Scene_luar_gedung_malam)]
-    [InlineData("Cube_deteksi_pintu_kamar_kostan", 40, 0, SceneNames.Scene_luar_gedung_malam)]
-    [InlineData("Cube_deteksi_pintu_kamar_kostan", 39, 0, null)]
-    [InlineData("pintu_masuk_kanan", 35, 0, SceneNames.Scene_kostan)]
-    [InlineData("pintu_masuk_kiri", 33, 0, SceneNames.Scene_luar_gedung)]
-    [InlineData("pintu_masuk_kiri", 34, 0, SceneNames.Scene_gamenya)]
-    [InlineData("pintu_masuk_kanan", 30, 0, null)]
-    [InlineData("Cube_interak_pintu_gedung", 41, 0, SceneNames.Scene_gamenya_malam)]
-    [InlineData("Cube_interak_pintu_gedung", 47, 0, SceneNames.Scene_ending_velkor_ungu)]
-    [InlineData("pintu_masuk_kanan", 53, 0, SceneNames.Scene_persidangan)]
-    [InlineData("pintu_masuk_kiri", 54, 0, SceneNames.Scene_hukuman_gantung)]
-    public void Every_exit_door_leaves_by_the_door_table_after_a_second_in_the_dark(string door, int stage, int lanjut, string? next)
+    [InlineData("Cube_deteksi_pintu_kamar_kostan", 40, 1, SceneNames.Scene_luar_gedung_malam, true)]
+    [InlineData("Cube_deteksi_pintu_kamar_kostan", 40, 0, SceneNames.Scene_luar_gedung_malam, false)]
+    [InlineData("Cube_deteksi_pintu_kamar_kostan", 39, 0, null, false)]
+    [InlineData("pintu_masuk_kanan", 35, 0, SceneNames.Scene_kostan, true)]
+    [InlineData("pintu_masuk_kiri", 33, 0, SceneNames.Scene_luar_gedung, false)]
+    [InlineData("pintu_masuk_kiri", 34, 0, SceneNames.Scene_gamenya, false)]
+    [InlineData("pintu_masuk_kanan", 30, 0, null, false)]
+    [InlineData("Cube_interak_pintu_gedung", 41, 0, SceneNames.Scene_gamenya_malam, false)]
+    [InlineData("Cube_interak_pintu_gedung", 47, 0, SceneNames.Scene_ending_velkor_ungu, false)]
+    [InlineData("pintu_masuk_kanan", 53, 0, SceneNames.Scene_persidangan, false)]
+    [InlineData("pintu_masuk_kiri", 54, 0, SceneNames.Scene_hukuman_gantung, false)]
+    public void Every_exit_door_leaves_by_the_door_table_after_a_second_in_the_dark(string door, int stage, int lanjut, string? next, bool interstitial)
     {
         GameObject exit = null!;
         using var t = RigScene.Load(stage, story: true, prefs: p => p.SetInt(Kunci.lanjut, lanjut),
@@ -214,9 +219,13 @@ public sealed class InteractionTableTests
         // The room door is used once; the other exits keep their tag.
         Assert.Equal(door == "Cube_deteksi_pintu_kamar_kostan" ? "Untagged" : "benda", exit.Tag);
 
+        // Stage 35's own flash opens a dialogue meanwhile; only the interstitial step is counted from here.
+        int Interstitials() => t.Host.AdCalls.Skip(before).Count(c => c == "ShowInterstitialAd");
         t.Host.RunSeconds(0.9);
         Assert.Equal(RigScene.SceneName, t.Host.SceneName);
+        Assert.Equal(0, Interstitials());
         t.Host.RunSeconds(0.2);
         Assert.Equal(next ?? RigScene.SceneName, t.Host.SceneName);
+        Assert.Equal(interstitial ? 1 : 0, Interstitials());
     }
 }

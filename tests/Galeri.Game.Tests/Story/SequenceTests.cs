@@ -121,7 +121,12 @@ public class SequenceTests
         Assert.Equal(120, s.Host.Prefs.GetInt(Kunci.id_dialog));
         Assert.Equal(1, s.Host.Scene.Audio.CountPlayed("suara_tembak_kena"));
         // 1 s to the interstitial, 1 s to the scene change, 1 s of fading.
-        s.Host.RunSeconds(2.9);
+        var adverts = s.Host.AdCalls.Count;
+        s.Host.RunSeconds(0.9);
+        Assert.Equal(adverts, s.Host.AdCalls.Count);
+        s.Host.RunSeconds(0.1);
+        Assert.Equal(["ShowInterstitialAd"], s.Host.AdCalls.Skip(adverts));
+        s.Host.RunSeconds(1.9);
         Assert.Equal(Galeri, s.Host.SceneName);
         s.Host.RunSeconds(0.2);
         Assert.Equal("Scene_ending_berita", s.Host.SceneName);
@@ -203,6 +208,9 @@ public class SequenceTests
         Assert.Equal("Untagged", s.Host.Find("tempat_sampah")!.Tag);
         Assert.Null(s.Host.Find("patung_pose_di_tangan"));
         Assert.Equal("material_jendela", s.Host.Find("gedungnya")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(7)!.Name);
+        // He comes out on the morning with empty hands.
+        Assert.Null(s.Host.Find("tong_sampah_di_tangan_player"));
+        Assert.NotNull(s.Host.Scene.FindIncludingInactive("tong_sampah_di_tangan_player"));
     }
 
     [Fact]
@@ -256,7 +264,49 @@ public class SequenceTests
         Assert.Equal("musik_habis_mukul", music.Clip?.Name);
         Assert.True(music.Loop);
         Assert.True(music.IsPlaying);
+        // He has carried the full bin out of the gallery: it is in his hands, in front of the view.
+        var bin = s.Host.Find("tong_sampah_di_tangan_player");
+        Assert.NotNull(bin);
+        Assert.True(bin.Transform.IsChildOf(s.Host.Find("Camera_HP")!.Transform));
         s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Stage_34_brings_the_bin_back_to_the_afternoon_as_it_was_left()
+    {
+        using var host = Engine.Hosting.GameHost.ForScene(Galeri, TestGame.Store(34, p => p.SetInt(Kunci.ending_1, 1)));
+        var d = host.FindScript<story.sc_isi_dialog>()!;
+        // What only the stage's own arrangement can undo: Velkor usable, the glass whole.
+        d.velkornya!.Tag = "benda";
+        Assert.NotEqual("material_jendela_pecah", d.map!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(9)!.Name);
+
+        // The banner is refreshed, not shown anew: out, the caption swapped half a second later, in again half a second after.
+        const string caption = "把垃圾桶放回去";
+        int? swapped = null, shownAgain = null;
+        var firstAksi = -1;
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            host.RunFrames(1);
+            if (frame == 1) firstAksi = d.anim_cc_bg_task.GetInteger(Kunci.aksi);
+            swapped ??= d.Text_task.Text == caption ? frame : null;
+            shownAgain ??= swapped is not null && d.anim_cc_bg_task.GetInteger(Kunci.aksi) == 1 ? frame : null;
+        }
+        Assert.Equal(2, firstAksi);
+        Assert.InRange(swapped ?? -1, 30, 32);
+        Assert.InRange(shownAgain ?? -1, 60, 62);
+        Assert.Equal(caption, d.isi_text_task);
+
+        Assert.Equal("Untagged", d.velkornya.Tag);
+        Assert.Equal("material_jendela_pecah", d.map.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(9)!.Name);
+        // The blocks broken at 31 and 32 stay, with Velkor's nose where Tumri put it on the third.
+        Assert.NotNull(host.Find("batu_patung_hancur_2"));
+        Assert.NotNull(host.Find("batu_patung_hancur_3"));
+        Assert.NotNull(host.Find("hidung_velkor_di_patung_hancur_3"));
+        foreach (var gone in new[] { "batu_marmer_dipahat_1", "batu_marmer_dipahat_4", "patung_velkor", "canvas_lukisan_velkor", "kertas_di_meja", "patung_pose" })
+            Assert.Null(host.Find(gone));
+        Assert.Equal("pintu", host.Find("pintu_janitor")!.Tag);
+        Assert.Equal("musik_habis_mukul", d.audio_ss_suara_bg_musik!.Clip?.Name);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 
     [Fact]
@@ -315,10 +365,14 @@ public class SequenceTests
             Assert.Equal(Galeri, s.Host.SceneName);
             return;
         }
-        s.Host.RunSeconds(seconds - 0.05);
+        // The interstitial step, where there is one, comes after the first second and a second before the load.
+        s.Host.RunSeconds(0.95);
+        Assert.Equal(["ShowYS"], s.Host.AdCalls.Skip(adverts));
+        s.Host.RunSeconds(seconds - 1.0);
         Assert.Equal(Galeri, s.Host.SceneName);
         s.Host.RunSeconds(0.1);
         Assert.Equal(scene, s.Host.SceneName);
+        Assert.Equal(seconds > 1 ? ["ShowYS", "ShowInterstitialAd"] : ["ShowYS"], s.Host.AdCalls.Skip(adverts));
     }
 
     [Fact]
