@@ -72,6 +72,13 @@ public class SequenceTests
         d.fungsi_tombol_pilihan_kanan();
         Assert.Equal(50, d.id_dialog);
         Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+
+        // Blaming Velkor only asks the next question: no shot follows it, nothing is stored, no scene is left.
+        s.Host.RunSeconds(6);
+        Assert.Equal(0, s.Host.Scene.Audio.CountPlayed("suara_tembak_kena"));
+        Assert.Equal(5, s.Host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+        Assert.Equal(Galeri, s.Host.SceneName);
     }
 
     [Fact]
@@ -208,6 +215,12 @@ public class SequenceTests
         Assert.Equal("Untagged", s.Host.Find("tempat_sampah")!.Tag);
         Assert.Null(s.Host.Find("patung_pose_di_tangan"));
         Assert.Equal("material_jendela", s.Host.Find("gedungnya")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(7)!.Name);
+        // He stands on the pavement, at the stage's own point, facing its way.
+        var lokasi3 = s.Host.Scene.FindIncludingInactive("lokasi_awal_id_dialog_3")!.Transform;
+        var player = s.Host.Find("HP")!.Transform;
+        Assert.True(Vector2.Distance(new Vector2(lokasi3.Position.X, lokasi3.Position.Z), new Vector2(player.Position.X, player.Position.Z)) < 0.05f,
+            $"player at {player.Position}");
+        Assert.Equal(lokasi3.EulerAngles.Y, player.EulerAngles.Y, 1);
         // He comes out on the morning with empty hands.
         Assert.Null(s.Host.Find("tong_sampah_di_tangan_player"));
         Assert.NotNull(s.Host.Scene.FindIncludingInactive("tong_sampah_di_tangan_player"));
