@@ -31,6 +31,7 @@ internal static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        if (options.BenchScene is { } benchScene) return RenderBench.RunScene(benchScene, options.Stage, options.BenchRenderSeconds ?? CommandLine.DefaultBenchSeconds);
         if (options.BenchRenderSeconds is { } seconds) return RenderBench.Run(seconds);
         return GameWindow.Run(options);
     }

@@ -178,10 +178,11 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         var shown = string.Join(' ', added.Take(8).Select(cp => $"U+{cp:X4}"));
         _log.Warning($"The font atlas lacks {added.Count} character(s) a text shows ({shown}{(added.Count > 8 ? " …" : "")}); " +
             $"a larger atlas of {_loaded.Count} is being made off the frame.");
-        var cps = Sorted(_loaded);
-        var file = _file;
-        _growing = Task.Run(() => Rasterise(file, cps));
+        _growing = RasteriseOffTheFrame(_file, Sorted(_loaded));
     }
+
+    // A method of its own, so the lambda's captures are not allocated on every call of the caller.
+    private static Task<Rasterised> RasteriseOffTheFrame(byte[] file, int[] codepoints) => Task.Run(() => Rasterise(file, codepoints));
 
     private static int[] Sorted(HashSet<int> set)
     {

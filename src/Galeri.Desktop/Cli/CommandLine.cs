@@ -76,6 +76,10 @@ public static class CommandLine
                     if (!TryValue(args, ref i, out var test, ref error)) return false;
                     options = options with { TestScene = test };
                     break;
+                case "--bench-scene":
+                    if (!TryValue(args, ref i, out var benchScene, ref error)) return false;
+                    options = options with { BenchScene = benchScene };
+                    break;
                 case "--bench-render":
                     var seconds = DefaultBenchSeconds;
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))

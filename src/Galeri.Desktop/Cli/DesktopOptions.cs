@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>A scene built by the window program itself to check the window (hidden).</summary>
     public string? TestScene { get; init; }
 
-    /// <summary>Seconds per half of the render benchmark (hidden); null when not benchmarking.</summary>
+    /// <summary>A real scene for the render benchmark to measure (hidden), at <see cref="Stage"/>.</summary>
+    public string? BenchScene { get; init; }
+
+    /// <summary>Seconds each side of the render benchmark runs, over all rounds (hidden); null when not benchmarking.</summary>
     public double? BenchRenderSeconds { get; init; }
 }

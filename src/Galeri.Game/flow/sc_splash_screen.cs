@@ -16,8 +16,9 @@ public sealed class sc_splash_screen : Behaviour
     protected internal override void Start()
     {
         sc_database.buat_database(Prefs);
-        // The bar's eight seconds are when the game's sounds get made, off the frame.
+        // The bar's eight seconds are when the game's sounds get made and its scenes rehearsed, off the frame.
         GameSounds.MakeAllInBackground();
+        ScenePreparation.Start();
         StartSequence(proses_ke_scene_selanjutnya());
     }
 

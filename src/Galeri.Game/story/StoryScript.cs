@@ -44,6 +44,7 @@ public static class StoryScript
     {
         var table = new ScriptTable();
         FirstDayScript.Write(table);
+        AfternoonScript.Write(table);
         return table.Rows;
     }
 }

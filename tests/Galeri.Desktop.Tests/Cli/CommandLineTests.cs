@@ -42,6 +42,16 @@ public sealed class CommandLineTests
         Assert.Equal(seconds, o.BenchRenderSeconds);
     }
 
+    [Fact]
+    public void The_hidden_benchmark_can_measure_a_real_scene_at_a_stage()
+    {
+        Assert.True(CommandLine.TryParse(["--bench-scene", "Scene_gamenya", "--stage", "5"], out var o, out var error), error);
+        Assert.Equal("Scene_gamenya", o.BenchScene);
+        Assert.Equal(5, o.Stage);
+        Assert.False(CommandLine.TryParse(["--bench-scene"], out _, out error));
+        Assert.Contains("--bench-scene", error);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]
     [InlineData(new[] { "--scene" }, "--scene")]

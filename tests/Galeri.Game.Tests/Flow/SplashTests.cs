@@ -1,6 +1,7 @@
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;
+using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.Tests.Flow;
 
@@ -29,6 +30,21 @@ public sealed class SplashTests
         Assert.Equal("splash_screen", host.SceneName);
         host.RunSeconds(0.15);
         Assert.Equal("scene_main_menu", host.SceneName);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public async Task While_the_bar_fills_every_sound_is_made_and_every_scene_rehearsed_off_the_frame()
+    {
+        using var host = GameHost.CreateHeadless(new MemoryPreferences());
+        host.LoadScene("splash_screen");
+        host.RunFrames(1);
+
+        // Both were started by the splash's first frame; asking again starts nothing new.
+        await GameSounds.MakeAllInBackground().WaitAsync(TimeSpan.FromSeconds(60));
+        await ScenePreparation.Start().WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(GameSounds.AllMade);
+        Assert.All(GameSounds.Names, name => Assert.True(GameSounds.IsMade(name), name));
         Assert.Empty(host.Errors);
     }
 

@@ -61,6 +61,8 @@ internal static class PlayScenes
     public static bool FreePlayer(GameHost host, double seconds = 40)
     {
         var scene = host.SceneName;
+        // A stage can open its lines a moment after the scene starts, behind a short black flash.
+        host.RunSeconds(1);
         for (var t = 0.0; t < seconds && host.SceneName == scene; t += 0.25)
         {
             if (host.Find("analog") is not null && host.Find("Panel_dialog") is null) return true;

@@ -142,7 +142,7 @@ public class PresenterTests
     [InlineData(101, false)]
     [InlineData(102, false)]
     [InlineData(130, false)]
-    [InlineData(31, true)]
+    [InlineData(10, true)]
     [InlineData(42, true)]
     [InlineData(49, true)]
     [InlineData(54, true)]
@@ -163,7 +163,7 @@ public class PresenterTests
     {
         using var s = StoryHost.At(Galeri, 5);
         s.Dialog.pilihan_muncul = true;
-        s.Open(31);
+        s.Open(10);
         Assert.Null(s.Host.Find("analog"));
     }
 

@@ -36,8 +36,11 @@ public static class Music
             [0, 1.5f, 72, 1.5f, 0.5f, 74, 2, 1, 76, 3, 1, 77],
             [0, 2, 74, 2, 2, 71],
         ];
+        // The hats' small random swell, drawn in bar order before the bars are played side by side.
         var noise = new Noise(901);
-        for (var bar = 0; bar < bars; bar++)
+        var hatLevels = new float[bars * 4];
+        for (var i = 16; i < hatLevels.Length; i++) hatLevels[i] = 0.12f + 0.03f * noise.Unit();
+        PlayBars(b, bars, (b, bar) =>
         {
             var barStart = bar * 4 * beat;
             var chord = pads[bar];
@@ -62,11 +65,11 @@ public static class Music
             for (var k = 0; k + 2 < line.Length; k += 3)
                 AddPiano(b, (int)((barStart + line[k] * beat) * Rate), Midi(line[k + 2]), line[k + 1] * beat, 0.42f, fm: 1.6f, wrap: true);
 
-            if (bar < 4) continue;
+            if (bar < 4) return;
             AddKick(b, (int)(barStart * Rate), 0.5f, wrap: true);
             AddKick(b, (int)((barStart + 2 * beat) * Rate), 0.42f, wrap: true);
-            for (var k = 0; k < 4; k++) AddHat(b, (int)((barStart + (k + 0.5f) * beat) * Rate), 0.12f + 0.03f * noise.Unit(), (uint)(bar * 4 + k + 7), wrap: true);
-        }
+            for (var k = 0; k < 4; k++) AddHat(b, (int)((barStart + (k + 0.5f) * beat) * Rate), hatLevels[bar * 4 + k], (uint)(bar * 4 + k + 7), wrap: true);
+        });
         return Finish("menu_song", Reverb(b, Rate, 0.35f, 0.78f, loop: true), 0.85f, fade: false);
     }
 
@@ -90,7 +93,7 @@ public static class Music
             [0, 2, 76, 2, 1, 71, 3, 1, 68],
             [0, 4, 71],
         ];
-        for (var bar = 0; bar < bars; bar++)
+        PlayBars(b, bars, (b, bar) =>
         {
             var barStart = bar * 4 * beat;
             var chord = chords[bar];
@@ -104,7 +107,7 @@ public static class Music
             var line = melody[bar];
             for (var k = 0; k + 2 < line.Length; k += 3)
                 AddPiano(b, (int)((barStart + line[k] * beat) * Rate), Midi(line[k + 2]), line[k + 1] * beat, 0.45f, fm: 0.9f, wrap: true);
-        }
+        });
         return Finish("sad_theme", Reverb(b, Rate, 0.5f, 0.84f, loop: true), 0.85f, fade: false);
     }
 }

@@ -12,6 +12,28 @@ public static class SoundParts
     /// <summary>The recipe's buffer as a clip at the game's rate, scaled to its peak.</summary>
     internal static AudioClip Finish(string name, float[] b, float peak, bool fade = true) => ToClip(name, b, Rate, peak, fade);
 
+    /// <summary>How many groups of bars a tune is played in side by side (fixed, so every machine makes the same samples).</summary>
+    private const int BarGroups = 4;
+
+    /// <summary>
+    /// Plays a tune's bars into the buffer: the bars in a few groups side by side, each group into a
+    /// buffer of its own, the groups then added in order. Bars only add into the buffer, so the
+    /// tune is the same as bar after bar, made in a fraction of the time, and the same every run.
+    /// </summary>
+    internal static void PlayBars(float[] b, int bars, Action<float[], int> playBar)
+    {
+        var groups = Math.Min(BarGroups, bars);
+        var parts = new float[groups][];
+        Parallel.For(0, groups, g =>
+        {
+            var part = new float[b.Length];
+            for (var bar = g * bars / groups; bar < (g + 1) * bars / groups; bar++) playBar(part, bar);
+            parts[g] = part;
+        });
+        foreach (var part in parts)
+            for (var i = 0; i < b.Length; i++) b[i] += part[i];
+    }
+
     /// <summary>A low thump: a falling sine with a little filtered noise.</summary>
     internal static void AddThud(float[] b, int at, float startHz, float endHz, float decay, float gain, uint seed)
     {

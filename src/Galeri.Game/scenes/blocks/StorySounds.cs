@@ -51,5 +51,8 @@ public sealed class StorySounds
         dialog.suara_malu = Clip("suara_malu", GameSounds.kejut);
         dialog.suara_pecah = Clip("suara_pecah", GameSounds.pecah);
         dialog.suara_isak_tangis = Clip("suara_isak_tangis", GameSounds.detak_jantung);
+        dialog.suara_lompat_meluk = Clip("suara_lompat_meluk", GameSounds.jatuh);
+        dialog.suara_jilat_tumri = Clip("suara_jilat_tumri", GameSounds.lap);
+        dialog.suara_kaget_tumri = Clip("suara_kaget_tumri", GameSounds.kejut);
     }
 }
