@@ -56,6 +56,8 @@ public class FirstDayLineTests
         [(14, 6)] = ["suara_malu"],
         [(15, 2)] = ["suara_malu"],
         [(16, 6)] = ["suara_hidung"],
+        [(16, 11)] = ["suara_jalan_tumri"],
+        [(17, 0)] = ["suara_jalan_tumri"],
         [(17, 2)] = ["suara_pecah"],
         [(22, 6)] = ["suara_hidung"],
         [(28, 6)] = ["suara_isak_tangis"],
