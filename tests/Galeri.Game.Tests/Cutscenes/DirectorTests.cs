@@ -223,6 +223,38 @@ public sealed class DirectorTests
     }
 
     [Fact]
+    public void The_front_doors_open_together_when_the_story_opens_them()
+    {
+        using var g = Gallery.At(23);
+        var left = g.Object("pintu_masuk_kiri");
+        var right = g.Object("pintu_masuk_kanan");
+        var closed = (left.Transform.Rotation, right.Transform.Rotation);
+        g.Dialog.buka_pintu_depan();
+        Assert.Equal(1, left.GetComponent<Animator>()!.GetInteger("aksi"));
+        Assert.Equal(1, right.GetComponent<Animator>()!.GetInteger("aksi"));
+        g.Host.RunSeconds(1.5);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(left.Transform.Rotation, closed.Item1)) < 0.9f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(right.Transform.Rotation, closed.Item2)) < 0.9f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_short_black_panel_shows_with_its_animation_and_goes_once_back_at_rest(int id)
+    {
+        using var g = Gallery.At(6);
+        g.Director.animasi_panel_hitam_singkat(id);
+        g.Host.RunFrames(2);
+        Assert.NotNull(g.Host.Find("Panel_hitam_animasi"));
+        Assert.Equal(id, g.Director.anim_cc_panel_hitam!.GetInteger("aksi"));
+        g.Director.animasi_panel_hitam_singkat(0);
+        g.Host.RunFrames(2);
+        Assert.Null(g.Host.Find("Panel_hitam_animasi"));
+    }
+
+    [Fact]
     public void At_stage_34_Velkor_kicks_about_every_1_1_seconds_and_a_pause_lets_the_kick_in_progress_end()
     {
         using var g = Gallery.At(34);
