@@ -1,3 +1,4 @@
+using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Storage;
@@ -65,6 +66,37 @@ public sealed class DirectorTests
         // Stages 10 and 11 have no lines: their panel closes at once.
         if (stage <= 9) Assert.NotNull(g.Host.Find("Panel_dialog"));
         Assert.Equal(6, g.Stored);
+    }
+
+    [Theory]
+    [InlineData(1, "lok_velkor_nyambut_tumri", "lok_tumri_muncul_awal")]
+    [InlineData(2, "lok_velkor_melihat_tumri_duduk", "lok_tumri_duduk")]
+    [InlineData(3, "lok_velkor_menggambar_lingkaran", "lok_tumri_duduk")]
+    [InlineData(4, "lok_velkor_membuat_bola_kertas", "lok_tumri_duduk")]
+    [InlineData(6, "lok_velkor_membuat_bola_kertas", "lok_tumri_duduk")]
+    public void Behind_the_black_the_shot_puts_Velkor_and_Tumri_on_their_marks(int id, string velkorMark, string tumriMark)
+    {
+        using var g = Gallery.At(6);
+        g.Director.aktifkan_camera_cutscene(id);
+        g.Host.RunSeconds(0.45);
+        // Not before the screen is black.
+        Assert.True((g.Object("velkornya").Transform.Position - g.Object(velkorMark).Transform.Position).Length() > 0.5f);
+        g.Host.RunSeconds(0.15);
+        AssertOnMarks(g, velkorMark, tumriMark);
+        // And they stay there through the shot.
+        g.Host.RunSeconds(3);
+        AssertOnMarks(g, velkorMark, tumriMark);
+    }
+
+    private static void AssertOnMarks(Gallery g, string velkorMark, string tumriMark)
+    {
+        foreach (var (who, mark) in new[] { ("velkornya", velkorMark), ("tumrinya", tumriMark) })
+        {
+            var person = g.Object(who).Transform;
+            var at = g.Object(mark).Transform;
+            Assert.True((person.Position - at.Position).Length() < 0.05f, $"{who} is not on {mark}");
+            Assert.True(Vector3.Dot(person.Forward, at.Forward) > 0.99f, $"{who} does not face as {mark} does");
+        }
     }
 
     [Fact]
