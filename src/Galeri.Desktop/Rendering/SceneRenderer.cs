@@ -106,7 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToCamera3D(camera));
 
         // Moving things (people, props in hand) are usually nearest: drawn first, they hide more of what follows.
-        CollectRenderers(world);
+        CollectRenderers(world, camera.CullingMask);
         for (var s = 0; s < _dynamic.SlotCount; s++)
         {
             var chunks = _dynamic.ChunksOf(s);
@@ -154,7 +154,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _target = default;
     }
 
-    private void CollectRenderers(RenderWorld world)
+    private void CollectRenderers(RenderWorld world, int layers)
     {
         var renderers = world.Renderers;
         _dynamic.Begin();
@@ -162,7 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || (layers & (1 << r.GameObject.Layer)) == 0) continue;
             var cached = _cache[i];
             var parts = r.Parts;
             if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != parts.Count)

@@ -11,6 +11,9 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 200f;
     public Color Background { get; set; } = new(0.05f, 0.05f, 0.07f);
 
+    /// <summary>The layers this camera draws, one bit per layer; every layer unless set.</summary>
+    public int CullingMask { get; set; } = -1;
+
     /// <summary>Fog that fades distant geometry to the background; 0 means none.</summary>
     public float FogDensity { get; set; }
 

@@ -452,5 +452,13 @@ public sealed partial class sc_raycast
         sc_Isi_Dialog?.munculkan_animasi_bg_task(1, caption);
     }
 
-    private void Cutscene(int id) => sc_Skenario_Camera_Cutscene?.aktifkan_camera_cutscene(id);
+    /// <summary>Asks the director for a cutscene, with a log line of what the chore asked for whatever the director then makes of it.</summary>
+    private void Cutscene(int id)
+    {
+        Log.Info(CutsceneDiminta + id);
+        sc_Skenario_Camera_Cutscene?.aktifkan_camera_cutscene(id);
+    }
+
+    /// <summary>The start of the log line written when a chore asks for a cutscene (its number follows).</summary>
+    public const string CutsceneDiminta = "the chore asks for cutscene ";
 }

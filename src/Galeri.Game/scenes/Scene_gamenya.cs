@@ -398,18 +398,6 @@ public static class Scene_gamenya
         Parts(clothInHand, m.Cloth, new MeshPart(Shape.Box, Vector3.Zero, new Vector3(0.15f, 0.03f, 0.12f), 0));
         var marbleInHand = day.HandProp("batunya_marmer_di_tangan", new Vector3(0, -0.45f, 0.65f), false);
         Parts(marbleInHand, m.Marble, new MeshPart(Shape.Box, Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), 0));
-        var binInHand = day.HandProp("tong_sampah_di_tangan_player", new Vector3(0.05f, -0.55f, 0.7f), false);
-        Parts(binInHand, m.Bin, new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), 0));
-
-        var bin = Props.Make(scene, "tong_sampah", new Vector3(-7.2f, 0, -5.3f))
-            .Part(Shape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.6f, 0.45f), m.Palette)
-            .Solid(new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f))
-            .Done();
-        bin.AddComponent<Animator>();
-        var binSpot = Props.Make(scene, "lok_tong_sampah", new Vector3(-0.5f, 0, -2.6f))
-            .Part(Shape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(0.45f, 0.6f, 0.45f), m.Green)
-            .Solid(new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.6f, 0.5f), trigger: true)
-            .Done();
 
         Vector3[] dustSpots = [new(-3f, 0, -3.5f), new(2.5f, 0, -2f), new(-5.5f, 0, 3f), new(0.5f, 0, 3.5f), new(5f, 0, 2.5f), new(-2f, 0, 2.6f), new(3.5f, 0, -4.8f)];
         var dust = new GameObject[dustSpots.Length];
@@ -470,61 +458,59 @@ public static class Scene_gamenya
         rc.material_marmer = m.Marble;
         day.Dialog.material_hijau = rc.material_hijau_transparan = m.Green;
         rc.material_color_palete_utama = m.Palette;
-        day.Dialog.tong_sampah = rc.tong_sampah = bin;
-        rc.anim_cc_tong_sampah = bin.GetComponent<Animator>();
-        rc.lok_tong_sampah = binSpot;
-        rc.tong_sampah_di_tangan_player = binInHand;
     }
 
-    /// <summary>Fourteen pieces of rubbish about the room, each with its place in the player's hand; two are Velkor's rejected works.</summary>
+    /// <summary>
+    /// Fourteen pieces of rubbish where a messy class drops them, each with its place in the player's
+    /// hand; two are Velkor's rejected works. The gallery's pedal bin in its corner, the green
+    /// marker of the spot it is to be set down at, and the bin in the hand.
+    /// </summary>
     private static void Trash(Scene scene, DayScene day, Materials m)
     {
         var hand = day.Rig.ParentSampah;
-        (Vector3 At, Material Mat, Shape Shape, Vector3 Size)[] looks =
+        var look = new TrashItems(scene, hand);
+        (Vector3 At, float Yaw)[] places =
         [
-            (new(-2.6f, 0.04f, -1.2f), m.Yellow, Shape.Box, new(0.2f, 0.06f, 0.28f)),
-            (new(1.2f, 0.06f, -3.6f), m.Red, Shape.Cylinder, new(0.07f, 0.12f, 0.07f)),
-            (new(4.1f, 0.1f, 1.2f), m.BrownGlass, Shape.Cylinder, new(0.07f, 0.22f, 0.07f)),
-            (new(3.4f, 0.8f, 4.1f), m.Metal, Shape.Cylinder, new(0.14f, 0.03f, 0.14f)),
-            (new(-6.2f, 0.01f, -3.8f), m.Red, Shape.Box, new(0.07f, 0.01f, 0.07f)),
-            (new(-6.9f, 0.82f, 0.3f), m.Clear, Shape.Cylinder, new(0.025f, 0.12f, 0.025f)),
-            (new(6.6f, 1.0f, 4.4f), m.Potato, Shape.Sphere, new(0.3f, 0.38f, 0.27f)),
-            (new(7.9f, 2.1f, 4.4f), m.VelkorPainting, Shape.Box, new(0.04f, 1.1f, 0.9f)),
-            (new(-1.2f, 0.02f, 4.8f), m.Newspaper, Shape.Box, new(0.4f, 0.02f, 0.3f)),
-            (new(-7.0f, 0.07f, 1.8f), m.Palette, Shape.Cylinder, new(0.14f, 0.14f, 0.14f)),
-            (new(2.9f, 0.02f, 0.2f), m.Wood, Shape.Box, new(0.03f, 0.03f, 0.25f)),
-            (new(-4.8f, 0.15f, -5.2f), m.Cardboard, Shape.Box, new(0.4f, 0.3f, 0.35f)),
-            (new(0.2f, 0.01f, -1.0f), m.Porcelain, Shape.Cylinder, new(0.02f, 0.02f, 0.02f)),
-            (new(5.6f, 0.12f, -4.9f), m.Clear, Shape.Cylinder, new(0.08f, 0.24f, 0.08f)),
+            (new(-2.3f, 0, -0.3f), 25f),          // ciki: under Tumri's chair
+            (new(1.4f, 0, -3.4f), 70f),           // coca_cola: rolled away from the door
+            (new(7.72f, 0, 0.2f), 0f),            // botol_beer: against the wall below the window
+            (new(2.35f, 0.78f, 4.25f), 0f),       // asbak: on Velkor's desk
+            (new(-6.9f, 0, -2.6f), 40f),          // bungkus_kondom: outside the toilet
+            (new(-5.6f, 0, 5.4f), 120f),          // suntikan: in the corner by the boss's door
+            (new(6.0f, 0, 3.35f), 150f),          // patung_velkor2: knocked off beside his plinth
+            (new(-7.82f, 0, -0.7f), 90f),         // canvas_lukisan_velkor2: leant face out on the west wall
+            (new(-0.9f, 0, 4.7f), -15f),          // koran: dropped below the blackboard
+            (new(-6.2f, 0, 1.55f), 0f),           // kaleng_cat: by the paint table
+            (new(-3.3f, 0, -0.9f), 35f),          // kuas_rusak: dropped in front of the easels
+            (new(-4.7f, 0, -5.45f), 8f),          // kardus: in the corner by the entrance
+            (new(1.2f, 0, -4.3f), 0f),            // puntung_rokok: just inside the door
+            (new(5.45f, 0, -1.8f), 60f),          // botol_air: between the carving stands
         ];
         var items = new GameObject[TrashNames.Length];
         for (var i = 0; i < items.Length; i++)
-        {
-            var (at, mat, shape, size) = looks[i];
-            var a = Props.Make(scene, TrashNames[i], at);
-            if (TrashNames[i] == "patung_velkor2") Lump(a, mat);
-            else a.Part(shape, Vector3.Zero, size, mat);
-            var collider = TrashNames[i] == "patung_velkor2" ? new Vector3(0.34f, 0.45f, 0.32f) : Vector3.Max(size + new Vector3(0.06f), new Vector3(0.15f));
-            items[i] = a.Solid(TrashNames[i] == "patung_velkor2" ? new Vector3(0, 0.2f, 0) : Vector3.Zero, collider).Done();
-            var anchor = scene.CreateObject("lok_" + TrashNames[i] + "_di_tangan", hand);
-            anchor.Layer = sc_raycast.lapisan_tangan;
-            anchor.SetActive(false);
-        }
+            items[i] = look.Build(TrashNames[i], places[i].At, places[i].Yaw);
+
         var nose = Props.Make(scene, "hidung_velkor_sampah", new Vector3(4.9f, 0.03f, -1.4f))
             .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble).Solid(Vector3.Zero, new Vector3(0.15f)).Done();
         var head = Props.Make(scene, "kepala_patung_hancur", new Vector3(5.5f, 0.07f, -1.6f))
             .Part(Shape.Sphere, Vector3.Zero, new Vector3(0.13f, 0.15f, 0.13f), m.Marble).Solid(Vector3.Zero, new Vector3(0.18f)).Done();
-        foreach (var piece in new[] { nose, head })
-        {
-            var anchor = scene.CreateObject("lok_" + piece.Name + "_di_tangan", hand);
-            anchor.Layer = sc_raycast.lapisan_tangan;
-            anchor.SetActive(false);
-        }
+        look.Anchor("lok_hidung_velkor_sampah_di_tangan", Vector3.Zero, new Vector3(-90, 0, 0));
+        look.Anchor("lok_kepala_patung_hancur_di_tangan", Vector3.Zero, Vector3.Zero);
+
+        var bin = look.Bin("tong_sampah", new Vector3(-7.2f, 0, -5.3f), m.Palette, trigger: false);
+        var spot = look.Bin("lok_tong_sampah", new Vector3(-0.5f, 0, -2.6f), m.Green, trigger: true);
+        var binInHand = look.BinInHand(day.Hand, "tong_sampah_di_tangan_player", new Vector3(0.05f, -0.62f, 0.75f), m.Palette);
+
         var rc = day.Rig.Raycast;
         rc.kumpulan_sampah_di_lantai = items;
         rc.parent_sampah = hand;
         rc.hidung_velkor_sampah = nose;
         rc.kepala_patung_hancur = head;
+        day.Dialog.tong_sampah = rc.tong_sampah = bin;
+        // The lid that opens as a piece goes in is the one on the bin set down at its spot.
+        rc.anim_cc_tong_sampah = spot.GetComponent<Animator>();
+        rc.lok_tong_sampah = spot;
+        rc.tong_sampah_di_tangan_player = binInHand;
     }
 
     /// <summary>The places the characters' walks and placements use.</summary>

@@ -194,6 +194,20 @@ public sealed class DirectorTests
     }
 
     [Fact]
+    public void The_shot_leaves_out_what_the_unseen_player_holds_and_his_own_view_shows_it()
+    {
+        using var g = Gallery.At(6);
+        var held = g.Object("benda_di_tangan").GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(held);
+        foreach (var r in held)
+        {
+            var bit = 1 << r.GameObject.Layer;
+            Assert.True((CutsceneCamera(g).CullingMask & bit) == 0, r.GameObject.Name + " would float in the shot");
+            Assert.True((Head(g).CullingMask & bit) != 0, r.GameObject.Name + " would be missing from the player's view");
+        }
+    }
+
+    [Fact]
     public void At_stage_34_Velkor_kicks_about_every_1_1_seconds_and_a_pause_lets_the_kick_in_progress_end()
     {
         using var g = Gallery.At(34);

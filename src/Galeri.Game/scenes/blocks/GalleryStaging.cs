@@ -28,11 +28,11 @@ public static class GalleryStaging
         // Cutscene 1: Velkor meets Tumri inside the entrance, seen from the west, Velkor's face towards us.
         ("lok_camera_velkor_tumri_ketemu_awal", new(-2.6f, 1.62f, -4.9f), new(0.15f, 1.25f, -3.55f)),
         // Cutscene 2: Tumri has sat down; Velkor stands beside the desk. From in front of the desks.
-        ("lok_camera_velkor_tumri_duduk", new(-0.1f, 1.75f, 3.0f), new(-0.95f, 0.95f, 0.45f)),
+        ("lok_camera_velkor_tumri_duduk", new(0.1f, 1.85f, 3.5f), new(-1.0f, 1.12f, 0.45f)),
         // Cutscene 3: the circle on the board, over Tumri's shoulder.
-        ("lok_camera_velkor_bikin_lingkaran", new(-2.7f, 1.7f, -1.3f), new(0.55f, 1.45f, 4.8f)),
+        ("lok_camera_velkor_bikin_lingkaran", new(-2.9f, 1.9f, -2.4f), new(0.3f, 1.3f, 4.8f)),
         // Cutscenes 4 to 6: the paper lesson across the desk, from its east end.
-        ("lok_camera_velkor_bikin_bola_kertas", new(0.75f, 1.5f, 0.55f), new(-1.5f, 0.95f, 0.95f)),
+        ("lok_camera_velkor_bikin_bola_kertas", new(1.75f, 1.62f, 0.85f), new(-1.5f, 1.1f, 1.0f)),
     ];
 
     /// <summary>Where the people stand or sit in those shots: marker, position, facing.</summary>
@@ -43,7 +43,8 @@ public static class GalleryStaging
         // On the chair of his desk, facing the board.
         ("lok_tumri_duduk", new(-1.5f, 0, 0.15f), 0f),
         ("lok_velkor_melihat_tumri_duduk", new(-0.45f, 0, 0.55f), 255f),
-        ("lok_velkor_menggambar_lingkaran", new(1.35f, 0, 5.3f), 200f),
+        // Beside the circle on the board's west half, clear of the way behind his own desk.
+        ("lok_velkor_menggambar_lingkaran", new(-0.45f, 0, 5.35f), 165f),
         ("lok_velkor_membuat_bola_kertas", new(-1.5f, 0, 1.6f), 180f),
     ];
 
@@ -64,6 +65,8 @@ public static class GalleryStaging
             Priority = 1,
             Background = rig.PlayerCamera.Background,
             FogDensity = rig.PlayerCamera.FogDensity,
+            // What the player holds belongs to his own view, not to the shot (he is not seen in it).
+            CullingMask = ~(1 << sc_raycast.lapisan_tangan),
         });
         // Off until a cutscene cuts to it.
         lensa.Enabled = false;
