@@ -377,9 +377,20 @@ public sealed class Autopilot
         return true;
     }
 
-    private void Plan(Vector3 goal)
+    /// <summary>The floor as a player sees it: the scenery, and the people standing about, whom he walks round.</summary>
+    private NavGrid Floor()
     {
         var grid = NavGrid.Bake(Scene.Physics, AgentRadius, AgentHeight) ?? throw Fail("the scene has no floor to walk on");
+        var self = Player.Transform;
+        foreach (var c in Scene.Physics.Colliders)
+            if (c is CharacterController { IsLive: true } other && other.Transform != self && !other.Transform.IsChildOf(self))
+                grid.Block(other.Shape);
+        return grid;
+    }
+
+    private void Plan(Vector3 goal)
+    {
+        var grid = Floor();
         if (!grid.FindPath(Player.Transform.Position, goal, _path, out var complete) || !complete)
             throw Fail($"no way to {goal}");
         Note($"route of {_path.Count} legs to {goal}");
@@ -392,7 +403,7 @@ public sealed class Autopilot
     private Vector3 StandPoint(string target)
     {
         var go = Scene.Find(target) ?? throw Fail($"no active object named {target}");
-        var grid = NavGrid.Bake(Scene.Physics, AgentRadius, AgentHeight) ?? throw Fail("the scene has no floor to walk on");
+        var grid = Floor();
         var reach = Hands.maxDistance - 0.25f;
         var from = Player.Transform.Position;
         foreach (var aim in AimPoints(go))

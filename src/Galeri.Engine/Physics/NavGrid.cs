@@ -242,6 +242,9 @@ internal sealed class NavGrid
         }
     }
 
+    /// <summary>Takes what a solid stands on out of the walkable cells, as the bake does for scenery (a person in the way, say).</summary>
+    internal void Block(in WorldShape s) => AddObstacle(s);
+
     private void AddObstacle(in WorldShape s)
     {
         var r = Radius;

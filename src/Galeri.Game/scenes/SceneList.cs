@@ -22,5 +22,7 @@ public static class SceneList
         registry.Register(SceneNames.Scene_ending_ketemu_cewek, Scene_ending_ketemu_cewek.Build);
         registry.Register(SceneNames.Scene_luar_kuburan, Scene_luar_kuburan.Build);
         registry.Register(SceneNames.Scene_penampungan_sampah, Scene_penampungan_sampah.Build);
+        // A developer's look at the cast, reached only by name from the command line.
+        registry.Register(cek_tokoh.Name, cek_tokoh.Build);
     }
 }

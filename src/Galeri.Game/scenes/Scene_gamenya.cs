@@ -81,6 +81,7 @@ public static class Scene_gamenya
         skip.text_next_dialog = day.Ui.Text_next_dialog;
 
         GalleryStaging.Build(scene, day);
+        GalleryCast.Build(scene, day, velkor, tumri, garrum);
     }
 
     private sealed class Materials
@@ -513,24 +514,13 @@ public static class Scene_gamenya
         rc.tong_sampah_di_tangan_player = binInHand;
     }
 
-    /// <summary>The places the characters' walks and placements use.</summary>
+    /// <summary>The places the collector's walks and placements use.</summary>
     private static void Markers(Scene scene)
     {
-        Marker.Place(scene, "lok_tumri_belum_muncul", new Vector3(0, 0, -9f), 0f);
-        Marker.Place(scene, "lok_tumri_keluar_frame_1", new Vector3(-6.5f, 0, -4.6f), 230f);
-        Marker.Place(scene, "lok_tumri_jalan_ke_pintu_2", new Vector3(0, 0, -5.2f), 180f);
-        Marker.Place(scene, "lok_tumri_kelempar_ke_jendela", new Vector3(9f, 1.6f, 1.5f), 90f);
-        Marker.Place(scene, "lok_tumri_mau_malu_lagi_3", new Vector3(-6f, 0, -5.4f), 20f);
-        Marker.Place(scene, "Cube_arah_lihat", new Vector3(0, 1.5f, 2f));
-        TriggerVolume.Build(scene, "Cube_sampe", new Vector3(-6.5f, 0.9f, -4.6f), new Vector3(0.6f, 1.8f, 0.6f));
-        TriggerVolume.Build(scene, "Cube_sampe", new Vector3(0, 0.9f, -5.2f), new Vector3(0.6f, 1.8f, 0.6f));
         Marker.Place(scene, "lokasi_muncul_awal", new Vector3(0, 0, -11f), 0f);
         Marker.Place(scene, "lokasi_mau_masuk_gedung_1", new Vector3(0, 0, -8.5f), 0f);
         Marker.Place(scene, "lokasi_mau_masuk_gedung_2", new Vector3(0.5f, 0, -3.5f), 0f);
         Marker.Place(scene, "lokasi_mau_keluar_gedung_2", new Vector3(0, 0, -9.5f), 180f);
-        Marker.Place(scene, "lokasi_velkor_mau_keluar_gedung_2", new Vector3(-0.6f, 0, -8.5f), 180f);
-        Marker.Place(scene, "lokasi_velkor_jalan_mau_mukul", new Vector3(-1.5f, 0, 2.2f), 180f);
-        Marker.Place(scene, "lok_velkor_keluar_janitor_2", new Vector3(-7f, 0, 3.5f), 90f);
     }
 
     private static void Parts(GameObject go, Material material, params MeshPart[] parts)

@@ -86,6 +86,21 @@ public sealed class DirectorTests
         Assert.Equal(before, desk.Select(n => h.Object(n).ActiveSelf).ToArray());
         // Its one change on the desk is the circle drawn on Tumri's paper.
         Assert.Equal("material_kertas_lingkaran", h.Object("kertas_di_meja").GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name);
+
+        // The later lessons set out the work the last one left, also before a frame of black.
+        foreach (var (cutscene, shown, gone) in new[]
+                 {
+                     (5, "origami_di_meja", new[] { "paperball_di_meja", "kertas_di_meja" }),
+                     (6, "seni_sobekan_kertas_di_meja", new[] { "kertas_di_meja", "sobekan2x_kertas_di_meja" }),
+                     (12, null, new[] { "patung_velkor" }),
+                 })
+        {
+            using var k = Gallery.At(4);
+            foreach (var name in desk) k.Object(name).SetActive(name != shown);
+            k.Director.aktifkan_camera_cutscene(cutscene);
+            if (shown is not null) Assert.True(k.Object(shown).ActiveSelf, $"cutscene {cutscene}: {shown}");
+            foreach (var name in gone) Assert.False(k.Object(name).ActiveSelf, $"cutscene {cutscene}: {name}");
+        }
     }
 
     [Fact]

@@ -111,6 +111,8 @@ public sealed class SplashTests
             Assert.Equal(name, host.SceneName);
         }
         Assert.Empty(host.Errors);
-        Assert.Equal(15, host.Runtime.Scenes.Names.Count);
+        // The fifteen scenes of the story, and the developer's look at the cast beside them.
+        Assert.Equal(15, host.Runtime.Scenes.Names.Count(n => n != Galeri.Game.scenes.cek_tokoh.Name));
+        Assert.Contains(Galeri.Game.scenes.cek_tokoh.Name, host.Runtime.Scenes.Names);
     }
 }

@@ -111,9 +111,15 @@ public sealed class MeanwhileTests
     }
 
     [Fact]
-    public void The_room_at_stage_35_starts_at_its_own_point()
+    public void The_room_at_stage_35_starts_at_its_own_point_with_the_bill_and_the_computer_put_away()
     {
-        using var host = Room(35);
+        using var host = GameHost.ForScene(SceneNames.Scene_kostan, TestGame.Store(35));
+        // Both as the morning left them usable: only the evening's own arrangement puts them away.
+        host.Find("elektrik_bill")!.Tag = "benda";
+        host.Find("komputer")!.Tag = "benda";
+        host.RunFrames(2);
+        Assert.Equal("Untagged", host.Find("elektrik_bill")!.Tag);
+        Assert.Equal("Untagged", host.Find("komputer")!.Tag);
         var setting = host.FindScript<setting_player>()!;
         var p = setting.lokasi_awal_kostan_35!.Transform.Position;
         var at = setting.playerGameHP!.Transform.Position;

@@ -56,11 +56,27 @@ public class FirstDayLineTests
         [(14, 6)] = ["suara_malu"],
         [(15, 2)] = ["suara_malu"],
         [(16, 6)] = ["suara_hidung"],
+        [(16, 11)] = ["suara_jalan_tumri"],
+        [(17, 0)] = ["suara_jalan_tumri"],
         [(17, 2)] = ["suara_pecah"],
         [(22, 6)] = ["suara_hidung"],
         [(28, 6)] = ["suara_isak_tangis"],
         [(28, 8)] = ["suara_buang_patung"],
         [(29, 17)] = ["suara_isak_tangis"],
+    };
+
+    // What a line changes on Tumri's desk, and how many seconds after the line begins: "name" shows,
+    // "!name" goes, "name=material" is what slot 0 of its renderer becomes.
+    private static readonly Dictionary<(int Stage, int Line), (string What, float Seconds)[]> Desk = new()
+    {
+        [(9, 4)] = [("kertas_di_meja=Material_kertas_muka_0", 1.5f)],
+        [(9, 5)] = [("kertas_di_meja=Material_kertas_muka_3", 1.5f)],
+        [(9, 6)] = [("kertas_di_meja=Material_kertas_muka_2", 1.5f)],
+        [(9, 7)] = [("kertas_di_meja=Material_kertas_muka_1", 1.5f)],
+        [(9, 8)] = [("kertas_di_meja=material_kertas_lingkaran", 1.5f)],
+        [(9, 9)] = [("!kertas_di_meja", 0f)],
+        [(9, 10)] = [("paperball_di_meja", 3f)],
+        [(9, 12)] = [("!paperball_di_meja", 1.5f), ("origami_di_meja", 1.5f)],
     };
 
     public static TheoryData<int, string> DayStages()
@@ -96,8 +112,33 @@ public class FirstDayLineTests
         audio.ClipStarted += Heard;
 
         var timing = new SortedDictionary<int, (float Delay, float PerCharacter)>();
+        var watched = Desk.Where(e => e.Key.Stage == stage).SelectMany(e => e.Value.Select(c => c.What)).Distinct().ToArray();
+        // What a line brings out is put away first, as the morning leaves the desk, so only the line can bring it.
+        foreach (var what in watched.Where(w => !w.Contains('=') && !w.StartsWith('!'))) s.Host.Scene.FindIncludingInactive(what)!.SetActive(false);
+        var state = watched.ToDictionary(w => w, DeskHolds);
+        var changed = new List<(int Line, string What, int Frames)>();
+        int frame = 0, shown = -1, lineFrom = 0;
+        bool DeskHolds(string what)
+        {
+            var parts = what.TrimStart('!').Split('=');
+            var go = s.Host.Scene.FindIncludingInactive(parts[0])!;
+            if (parts.Length == 2) return go.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name == parts[1];
+            return go.ActiveInHierarchy != what.StartsWith('!');
+        }
         bool Watch()
         {
+            if (d.dialog_ke != shown)
+            {
+                shown = d.dialog_ke;
+                lineFrom = frame;
+            }
+            frame++;
+            foreach (var what in watched)
+            {
+                var now = DeskHolds(what);
+                if (now && !state[what]) changed.Add((shown, what, frame - 1 - lineFrom));
+                state[what] = now;
+            }
             if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && !timing.ContainsKey(d.dialog_ke))
                 timing[d.dialog_ke] = (d.durasi_muncul_tombol_next, d.time_perkata);
             return s.NextVisible || !s.PanelOpen;
@@ -121,11 +162,20 @@ public class FirstDayLineTests
         }
         foreach (var key in Delays.Keys.Concat(PerCharacter.Keys).Where(k => k.Stage == stage))
             Assert.True(timing.ContainsKey(key.Line), $"stage {stage} line {key.Line} was never shown");
-        for (var line = 0; line <= endLine; line++)
+        for (var l = 0; l <= endLine; l++)
         {
-            var expected = Sounds.GetValueOrDefault((stage, line), []);
-            var actual = heard.GetValueOrDefault(line, []);
-            Assert.True(expected.SequenceEqual(actual), $"stage {stage} line {line}: heard [{string.Join(", ", actual)}], expected [{string.Join(", ", expected)}]");
+            var expected = Sounds.GetValueOrDefault((stage, l), []);
+            var actual = heard.GetValueOrDefault(l, []);
+            Assert.True(expected.SequenceEqual(actual), $"stage {stage} line {l}: heard [{string.Join(", ", actual)}], expected [{string.Join(", ", expected)}]");
+        }
+        foreach (var ((_, l), changes) in Desk.Where(e => e.Key.Stage == stage))
+        {
+            foreach (var (what, seconds) in changes)
+            {
+                var seen = changed.Where(c => c.Line == l && c.What == what).Select(c => (int?)c.Frames).FirstOrDefault();
+                Assert.True(seen is { } f && Math.Abs(f - seconds * 60) <= 2,
+                    $"stage {stage} line {l}: {what} after {(seen is null ? "never" : seen + " frames")}, expected {seconds} s");
+            }
         }
         s.AssertNoErrors();
     }

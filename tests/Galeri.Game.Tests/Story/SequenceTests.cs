@@ -72,6 +72,13 @@ public class SequenceTests
         d.fungsi_tombol_pilihan_kanan();
         Assert.Equal(50, d.id_dialog);
         Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+
+        // Blaming Velkor only asks the next question: no shot follows it, nothing is stored, no scene is left.
+        s.Host.RunSeconds(6);
+        Assert.Equal(0, s.Host.Scene.Audio.CountPlayed("suara_tembak_kena"));
+        Assert.Equal(5, s.Host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal(adverts + 1, s.Host.AdCalls.Count);
+        Assert.Equal(Galeri, s.Host.SceneName);
     }
 
     [Fact]
@@ -162,6 +169,118 @@ public class SequenceTests
         s.AssertNoErrors();
     }
 
+    // The sequences no line of the first day starts, each started on its own in the scene that has its
+    // objects; every step is found by the frame at which it first shows.
+    [Theory]
+    [InlineData("the phone rings after the call")]
+    [InlineData("Tumri's nose for the broken block")]
+    [InlineData("the pistol comes up")]
+    [InlineData("the game-over panel")]
+    [InlineData("Velkor comes to the player")]
+    [InlineData("the carving stands come out")]
+    public void Each_step_of_a_sequence_comes_at_its_moment(string sequence)
+    {
+        using var s = StoryHost.At(sequence == "the phone rings after the call" ? Kostan : Galeri, 5);
+        var d = s.Dialog;
+        var audio = s.Host.Scene.Audio;
+        (string Step, Func<bool> Holds, double Seconds)[] steps;
+        switch (sequence)
+        {
+            case "the phone rings after the call":
+            {
+                var phone = d.badan_telepon!;
+                var ring = phone.GetComponent<Engine.Audio.AudioSource>()!;
+                phone.Tag = "Untagged";
+                d.id_action_setelah_dialog = 1;
+                d.StartSequence(d.aksi_setelah_dialog());
+                steps = [("ringing", () => ring.IsPlaying, 2.0), ("the phone usable", () => phone.Tag == "benda", 2.5)];
+                break;
+            }
+            case "Tumri's nose for the broken block":
+                d.hidung_velkor_di_patung_hancur_3!.SetActive(false);
+                d.StartSequence(d.proses_ganti_animasi(2));
+                steps =
+                [
+                    ("the sniff", () => audio.CountPlayed("suara_hidung") > 0, 0.25),
+                    ("the nose on the third block", () => s.Host.Find("hidung_velkor_di_patung_hancur_3") is not null, 0.6),
+                ];
+                break;
+            case "the pistol comes up":
+            {
+                var pistol = s.Host.Scene.CreateObject("pistol_di_tangan").AddComponent<Engine.Animation.Animator>();
+                d.anim_cc_pistol = pistol;
+                d.munculkan_pistol();
+                steps =
+                [
+                    ("the click of the pistol", () => audio.CountPlayed("suara_ambil_pistol") > 0, 0.5),
+                    ("raised", () => pistol.GetInteger(Kunci.aksi) >= 1, 0.5),
+                    ("held", () => pistol.GetInteger(Kunci.aksi) == 2, 0.8),
+                ];
+                break;
+            }
+            case "the game-over panel":
+                d.StartSequence(d.proses_muncul_panel_game_over());
+                steps =
+                [
+                    ("the panel", () => s.Host.Find("panel_game_over") is not null, 0),
+                    ("its button to the main menu", () => s.Host.Find("Button_next_to_main_menu_game_over") is not null, 0),
+                ];
+                break;
+            case "the carving stands come out":
+            {
+                // The first stand already carved but still tagged, the second waiting green and hidden.
+                var carved = d.batu_marmer_dipahat_1!;
+                var waiting = d.batu_marmer_dipahat_2!;
+                var marble = s.Host.FindScript<Galeri.Game.interaction.sc_raycast>()!.material_marmer!;
+                carved.GetComponent<Engine.Rendering.MeshRenderer>()!.Materials = [marble];
+                carved.Tag = "benda";
+                carved.SetActive(false);
+                waiting.Tag = "Untagged";
+                waiting.SetActive(false);
+                d.munculkan_batu_marmer_dipahat();
+                steps =
+                [
+                    ("both stands out", () => carved.ActiveSelf && waiting.ActiveSelf, 0),
+                    ("nothing more to put on the carved one", () => carved.Tag == "Untagged", 0),
+                    ("the green one to put a block on", () => waiting.Tag == "benda", 0),
+                ];
+                break;
+            }
+            default:
+            {
+                var director = d.sc_Skenario_Camera_Cutscene;
+                d.StartSequence(d.proses_velkor_nyamperin_player_setelah_lihat_mayat());
+                steps =
+                [
+                    ("no dialogue after the cutscene", () => director.tidak_ada_dialognya, 0),
+                    ("the cutscene", () => d.riwayat.Contains("cutscene 25"), 0.25),
+                    ("the dialogue", () => s.PanelOpen && !director.tidak_ada_dialognya, 6.25),
+                ];
+                break;
+            }
+        }
+
+        var at = new int?[steps.Length];
+        for (var frame = 0; frame <= 420; frame++)
+        {
+            for (var i = 0; i < steps.Length; i++) at[i] ??= steps[i].Holds() ? frame : null;
+            s.Host.RunFrames(1);
+        }
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var expected = (int)Math.Round(steps[i].Seconds * 60);
+            Assert.True(at[i] is { } f && Math.Abs(f - expected) <= 1,
+                $"{sequence}: {steps[i].Step} at frame {(at[i]?.ToString() ?? "never")}, expected {expected}");
+        }
+        if (sequence == "the game-over panel")
+        {
+            Assert.True(s.Host.Click("Button_next_to_main_menu_game_over"));
+            s.Host.RunFrames(2);
+            Assert.Equal("scene_main_menu", s.Host.SceneName);
+        }
+        s.AssertNoErrors();
+    }
+
     [Fact]
     public void Crumpling_the_work_a_fourth_time_leaves_the_torn_paper_and_then_shows_the_next_button()
     {
@@ -208,6 +327,12 @@ public class SequenceTests
         Assert.Equal("Untagged", s.Host.Find("tempat_sampah")!.Tag);
         Assert.Null(s.Host.Find("patung_pose_di_tangan"));
         Assert.Equal("material_jendela", s.Host.Find("gedungnya")!.GetComponent<Engine.Rendering.MeshRenderer>()!.MaterialAt(7)!.Name);
+        // He stands on the pavement, at the stage's own point, facing its way.
+        var lokasi3 = s.Host.Scene.FindIncludingInactive("lokasi_awal_id_dialog_3")!.Transform;
+        var player = s.Host.Find("HP")!.Transform;
+        Assert.True(Vector2.Distance(new Vector2(lokasi3.Position.X, lokasi3.Position.Z), new Vector2(player.Position.X, player.Position.Z)) < 0.05f,
+            $"player at {player.Position}");
+        Assert.Equal(lokasi3.EulerAngles.Y, player.EulerAngles.Y, 1);
         // He comes out on the morning with empty hands.
         Assert.Null(s.Host.Find("tong_sampah_di_tangan_player"));
         Assert.NotNull(s.Host.Scene.FindIncludingInactive("tong_sampah_di_tangan_player"));

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Galeri.Engine.Scenes;
+
+namespace Galeri.Game.characters;
+
+/// <summary>The small bits of movement the characters share: facing a point and a step towards one.</summary>
+internal static class Langkah
+{
+    /// <summary>Turns the object round its upright axis to face the point; a point straight above or below changes nothing.</summary>
+    public static void Hadap(Transform diri, Vector3 titik)
+    {
+        var arah = titik - diri.Position;
+        arah.Y = 0;
+        if (arah.LengthSquared() < 1e-8f) return;
+        diri.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(arah.X, arah.Z));
+    }
+
+    /// <summary>At most the distance from one point towards another, stopping on it.</summary>
+    public static Vector3 Menuju(Vector3 dari, Vector3 ke, float jarak)
+    {
+        var sisa = ke - dari;
+        var panjang = sisa.Length();
+        return panjang <= jarak || panjang < 1e-6f ? ke : dari + sisa / panjang * jarak;
+    }
+}
