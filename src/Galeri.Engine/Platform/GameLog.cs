@@ -2,6 +2,7 @@ namespace Galeri.Engine.Platform;
 
 public enum LogLevel
 {
+    /// <summary>A diagnostic line: kept in the log; a window shows it to the player only when asked.</summary>
     Info,
     Warning,
     Error,
