@@ -136,13 +136,6 @@ public static class Scene_gamenya
         public readonly Material Porcelain = Mat("mat_porselen", new Color(0.95f, 0.95f, 0.95f));
         public readonly Material Sky = Mat("mat_langit_galeri", new Color(0.66f, 0.8f, 0.95f), unlit: true);
         public readonly Material Street = Mat("mat_luar_galeri", new Color(0.6f, 0.58f, 0.55f));
-        public readonly Material Bin = Mat("mat_tong_sampah_galeri", new Color(0.3f, 0.35f, 0.6f));
-        public readonly Material Red = Mat("mat_merah", new Color(0.8f, 0.15f, 0.12f));
-        public readonly Material Yellow = Mat("mat_kuning", new Color(0.9f, 0.8f, 0.2f));
-        public readonly Material BrownGlass = Mat("mat_botol_coklat", new Color(0.4f, 0.25f, 0.1f));
-        public readonly Material Clear = Mat("mat_botol_bening", new Color(0.75f, 0.85f, 0.9f));
-        public readonly Material Cardboard = Mat("mat_kardus", new Color(0.65f, 0.5f, 0.32f));
-        public readonly Material Newspaper = Mat("mat_koran", new Color(0.8f, 0.8f, 0.76f));
 
         // The hall's renderer is the scene's "map": slot 9 is the big window's glass.
         public RoomLook HallLook() =>

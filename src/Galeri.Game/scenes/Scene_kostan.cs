@@ -96,6 +96,7 @@ public static class Scene_kostan
         public readonly Material Mattress = Mat("mat_kasur", new Color(0.72f, 0.68f, 0.6f));
         public readonly Material Sheet = Mat("mat_sprei", new Color(0.45f, 0.55f, 0.7f));
         public readonly Material Pillow = Mat("mat_bantal", new Color(0.92f, 0.9f, 0.85f));
+        public readonly Material Net = Mat("mat_kelambu", new Color(0.94f, 0.95f, 0.96f, 0.22f), transparent: true);
         public readonly Material Phone = Mat("mat_telepon", new Color(0.55f, 0.12f, 0.1f));
         public readonly Material Paper = Mat("mat_tagihan_listrik", Color.White, Pictures.Bill("tagihan_listrik"));
         public readonly Material Shirt = Mat("mat_baju_panjang", new Color(0.82f, 0.82f, 0.78f));
@@ -164,12 +165,12 @@ public static class Scene_kostan
 
     private static (GameObject Body, GameObject Handset, AudioSource Ring) Phone(Scene scene, Materials m)
     {
-        // A tall stool by the bed: at the night's short reach the phone is answered from where the bed is.
+        // A tall stool by the bed: at the night's short reach the phone is answered from beside the bed.
         Props.Make(scene, "kursi_telepon", new Vector3(-0.65f, 0, 2.15f))
-            .Part(Shape.Cylinder, new Vector3(0, 0.31f, 0), new Vector3(0.34f, 0.62f, 0.34f), m.Wood)
-            .Solid(new Vector3(0, 0.31f, 0), new Vector3(0.34f, 0.62f, 0.34f))
+            .Part(Shape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.34f, 0.7f, 0.34f), m.Wood)
+            .Solid(new Vector3(0, 0.35f, 0), new Vector3(0.34f, 0.7f, 0.34f))
             .Done();
-        var body = Props.Make(scene, "badan_telepon", new Vector3(-0.65f, 0.62f, 2.15f), 180f)
+        var body = Props.Make(scene, "badan_telepon", new Vector3(-0.65f, 0.7f, 2.15f), 180f)
             .Part(Shape.Box, new Vector3(0, 0.05f, 0), new Vector3(0.22f, 0.1f, 0.18f), m.Phone)
             .Part(Shape.Cylinder, new Vector3(0, 0.105f, 0.03f), new Vector3(0.1f, 0.01f, 0.1f), m.Pillow)
             .Solid(new Vector3(0, 0.08f, 0), new Vector3(0.26f, 0.18f, 0.22f))
@@ -177,7 +178,7 @@ public static class Scene_kostan
         var ring = body.AddComponent<AudioSource>();
         ring.Clip = GameSounds.Get(GameSounds.telepon);
         ring.Loop = true;
-        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.755f, 2.1f), 180f)
+        var handset = Props.Make(scene, "gagang_telepon", new Vector3(-0.65f, 0.835f, 2.1f), 180f)
             .Part(Shape.Capsule, Vector3.Zero, new Vector3(0.05f, 0.1f, 0.05f), m.Phone, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
             .Done();
         return (body, handset, ring);
@@ -237,8 +238,8 @@ public static class Scene_kostan
 
     /// <summary>
     /// A wooden dipan with a thick foam mattress, a pillow against a plain headboard and the blanket
-    /// folded at the foot. It stands high enough that a man beside it reaches it at a short reach:
-    /// the night's reach is barely more than an arm, and the view tilts down 45 degrees at most.
+    /// folded at the foot, under a mosquito net hung from four thin poles. The net is what a man
+    /// beside the bed reaches first, so the bed is within even the night's short reach.
     /// </summary>
     private static void Bed(Scene scene, Materials m)
     {
@@ -248,12 +249,18 @@ public static class Scene_kostan
             .Part(Shape.Box, new Vector3(0, 0.655f, -0.2f), new Vector3(0.96f, 0.03f, 1.4f), m.Sheet)
             .Part(Shape.Box, new Vector3(0, 0.7f, 0.72f), new Vector3(0.6f, 0.12f, 0.32f), m.Pillow)
             .Part(Shape.Box, new Vector3(0, 0.69f, -0.78f), new Vector3(0.9f, 0.08f, 0.34f), m.Sheet)
-            .Part(Shape.Box, new Vector3(0, 0.5f, 0.98f), new Vector3(1.0f, 1.0f, 0.05f), m.DarkWood);
-        foreach (var (x, z) in new[] { (-0.45f, -0.95f), (0.45f, -0.95f), (-0.45f, 0.95f), (0.45f, 0.95f) })
+            .Part(Shape.Box, new Vector3(0, 0.5f, 0.98f), new Vector3(1.0f, 1.0f, 0.05f), m.DarkWood)
+            .Part(Shape.Box, new Vector3(0, (NetFrom + NetTo) / 2, 0), new Vector3(1.04f, NetTo - NetFrom, 2.04f), m.Net);
+        foreach (var (x, z) in new[] { (-0.48f, -0.98f), (0.48f, -0.98f), (-0.48f, 0.98f), (0.48f, 0.98f) })
+        {
             bed.Part(Shape.Box, new Vector3(x, 0.15f, z), new Vector3(0.07f, 0.3f, 0.07f), m.DarkWood);
-        // Up to the pillow and the folded blanket: aiming anywhere on the bed from beside it lies within reach.
-        bed.Solid(new Vector3(0, 0.36f, 0), new Vector3(1.0f, 0.72f, 2.0f)).Done();
+            bed.Part(Shape.Cylinder, new Vector3(x, NetTo / 2, z), new Vector3(0.02f, NetTo, 0.02f), m.Metal);
+        }
+        bed.Solid(new Vector3(0, NetTo / 2, 0), new Vector3(1.04f, NetTo, 2.04f)).Done();
     }
+
+    private const float NetFrom = 0.42f;
+    private const float NetTo = 1.8f;
 
     private static void Doors(Scene scene, Materials m)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Storage;
@@ -65,6 +66,37 @@ public sealed class DirectorTests
         // Stages 10 and 11 have no lines: their panel closes at once.
         if (stage <= 9) Assert.NotNull(g.Host.Find("Panel_dialog"));
         Assert.Equal(6, g.Stored);
+    }
+
+    [Theory]
+    [InlineData(1, "lok_velkor_nyambut_tumri", "lok_tumri_muncul_awal")]
+    [InlineData(2, "lok_velkor_melihat_tumri_duduk", "lok_tumri_duduk")]
+    [InlineData(3, "lok_velkor_menggambar_lingkaran", "lok_tumri_duduk")]
+    [InlineData(4, "lok_velkor_membuat_bola_kertas", "lok_tumri_duduk")]
+    [InlineData(6, "lok_velkor_membuat_bola_kertas", "lok_tumri_duduk")]
+    public void Behind_the_black_the_shot_puts_Velkor_and_Tumri_on_their_marks(int id, string velkorMark, string tumriMark)
+    {
+        using var g = Gallery.At(6);
+        g.Director.aktifkan_camera_cutscene(id);
+        g.Host.RunSeconds(0.45);
+        // Not before the screen is black.
+        Assert.True((g.Object("velkornya").Transform.Position - g.Object(velkorMark).Transform.Position).Length() > 0.5f);
+        g.Host.RunSeconds(0.15);
+        AssertOnMarks(g, velkorMark, tumriMark);
+        // And they stay there through the shot.
+        g.Host.RunSeconds(3);
+        AssertOnMarks(g, velkorMark, tumriMark);
+    }
+
+    private static void AssertOnMarks(Gallery g, string velkorMark, string tumriMark)
+    {
+        foreach (var (who, mark) in new[] { ("velkornya", velkorMark), ("tumrinya", tumriMark) })
+        {
+            var person = g.Object(who).Transform;
+            var at = g.Object(mark).Transform;
+            Assert.True((person.Position - at.Position).Length() < 0.05f, $"{who} is not on {mark}");
+            Assert.True(Vector3.Dot(person.Forward, at.Forward) > 0.99f, $"{who} does not face as {mark} does");
+        }
     }
 
     [Fact]
@@ -220,6 +252,38 @@ public sealed class DirectorTests
             Assert.True((CutsceneCamera(g).CullingMask & bit) == 0, r.GameObject.Name + " would float in the shot");
             Assert.True((Head(g).CullingMask & bit) != 0, r.GameObject.Name + " would be missing from the player's view");
         }
+    }
+
+    [Fact]
+    public void The_front_doors_open_together_when_the_story_opens_them()
+    {
+        using var g = Gallery.At(23);
+        var left = g.Object("pintu_masuk_kiri");
+        var right = g.Object("pintu_masuk_kanan");
+        var closed = (left.Transform.Rotation, right.Transform.Rotation);
+        g.Dialog.buka_pintu_depan();
+        Assert.Equal(1, left.GetComponent<Animator>()!.GetInteger("aksi"));
+        Assert.Equal(1, right.GetComponent<Animator>()!.GetInteger("aksi"));
+        g.Host.RunSeconds(1.5);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(left.Transform.Rotation, closed.Item1)) < 0.9f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(right.Transform.Rotation, closed.Item2)) < 0.9f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_short_black_panel_shows_with_its_animation_and_goes_once_back_at_rest(int id)
+    {
+        using var g = Gallery.At(6);
+        g.Director.animasi_panel_hitam_singkat(id);
+        g.Host.RunFrames(2);
+        Assert.NotNull(g.Host.Find("Panel_hitam_animasi"));
+        Assert.Equal(id, g.Director.anim_cc_panel_hitam!.GetInteger("aksi"));
+        g.Director.animasi_panel_hitam_singkat(0);
+        g.Host.RunFrames(2);
+        Assert.Null(g.Host.Find("Panel_hitam_animasi"));
     }
 
     [Fact]

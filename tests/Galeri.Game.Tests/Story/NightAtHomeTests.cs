@@ -127,9 +127,8 @@ public sealed class NightAtHomeTests
     public void The_phone_is_answered_only_once_it_rings_after_the_sleep_and_answering_stops_it()
     {
         using var room = new Room();
-        room.StandAt(new Vector3(-0.6f, 0, 1.35f), -90f);
-        room.LookAllTheWayDown();
-        Assert.True(room.Host.Click("button_interak"));
+        var pilot = new Galeri.Autopilot.Autopilot(room.Host);
+        pilot.Use("tempat_tidur");
         var phone = room.Host.Find("badan_telepon")!;
         var ring = phone.GetComponent<AudioSource>()!;
         var snore = room.Dialog.audio_ss_suara_efek_panjang;
@@ -148,7 +147,7 @@ public sealed class NightAtHomeTests
             quiet ??= snoring is not null && !snore.IsPlaying ? frame : null;
             if (cardGone is null) Assert.False(room.Offered("badan_telepon"), $"the silent phone can be answered at frame {frame}");
         }
-        // Counted from the frame after the press (one frame went on turning to the phone): yawn after 1 s,
+        // Counted from the frames after the press (two went on letting go and turning to the phone): yawn after 1 s,
         // snoring 1 s later, the time card 5 s after that; it rings 4.5 s into the card, which closes
         // 2.5 s later, and with it the snoring stops.
         Assert.InRange(snoring ?? -1, 118, 120);
@@ -161,11 +160,8 @@ public sealed class NightAtHomeTests
         Assert.Equal(38, room.Dialog.id_dialog);
         Assert.Equal(21, room.Dialog.dialog_ke);
 
-        room.LookAt("badan_telepon");
-        room.Host.RunFrames(2);
-        Assert.True(room.Offered("badan_telepon"));
         var adverts = room.Host.AdCalls.Count;
-        Assert.True(room.Host.Click("button_interak"));
+        pilot.Use("badan_telepon");
         Assert.False(ring.IsPlaying);
         Assert.Null(room.Host.Find("gagang_telepon"));
         Assert.Equal(39, room.Dialog.id_dialog);

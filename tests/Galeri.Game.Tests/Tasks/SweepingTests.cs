@@ -16,10 +16,14 @@ public sealed class SweepingTests
         Assert.Equal(5, g.Stored);
         Assert.True(g.Object("sapu_di_tangan").ActiveSelf);
 
+        var broom = g.Host.FindScript<Galeri.Game.interaction.sc_gerakan_sapu>()!;
         for (var i = 1; i <= 7; i++)
         {
             var pile = "debu_lantai_" + i;
-            g.Sweep(pile);
+            g.Pilot.Use(pile);
+            // Every time the spinning broom finds the player itself, not by running out of time.
+            Assert.True(g.Host.RunUntil(() => broom.sapu_kena, 0.3), "the broom did not reach the player at " + pile);
+            g.Pilot.WaitUntil(() => g.Pilot.ControlsShown, 10, "the sweep of " + pile);
             Assert.Equal(Caption("task_label_sapu") + i + "/7", g.Hands.text_task!.Text);
             Assert.True(g.Noda(pile).ukuran_noda < 0f);
             Assert.Equal(Vector3.Zero with { Z = 1 }, g.Object(pile).Transform.LocalScale);

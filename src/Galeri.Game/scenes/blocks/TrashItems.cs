@@ -33,8 +33,8 @@ public sealed class TrashItems
     private readonly Material _clay = Pictures.Mat("mat_patung_velkor_gagal", new Color(0.6f, 0.52f, 0.42f));
     private readonly Material _clayDark = Pictures.Mat("mat_patung_velkor_gagal_gelap", new Color(0.38f, 0.32f, 0.26f));
     private readonly Material _rejectedPainting = Pictures.Mat("mat_lukisan_velkor_gagal", Color.White,
-        Pictures.Painting("lukisan_velkor_gagal", new Color(0.55f, 0.35f, 0.6f), new Color(0.3f, 0.22f, 0.18f), new Color(0.9f, 0.75f, 0.6f)));
-    private readonly Material _frame = Pictures.Mat("mat_bingkai_kayu", new Color(0.42f, 0.28f, 0.15f));
+        Pictures.Painting("lukisan_velkor_gagal", new Color(0.55f, 0.35f, 0.6f), new Color(0.35f, 0.5f, 0.32f), new Color(0.9f, 0.75f, 0.6f)));
+    private readonly Material _frame = Pictures.Mat("mat_bingkai_kayu", new Color(0.78f, 0.6f, 0.25f));
     private readonly Material _canvasBack = Pictures.Mat("mat_kanvas_belakang", new Color(0.88f, 0.84f, 0.74f));
     private readonly Material _newspaper = Pictures.Mat("mat_koran", Color.White, Newsprint("koran"));
     private readonly Material _tin = Pictures.Mat("mat_kaleng_cat", new Color(0.7f, 0.71f, 0.72f));
@@ -88,14 +88,14 @@ public sealed class TrashItems
                     .Part(Shape.Sphere, new Vector3(0.01f, 0.03f, -0.02f), new Vector3(0.15f, 0.04f, 0.17f), _crisps)
                     .Part(Shape.Box, new Vector3(0, 0.012f, 0.125f), new Vector3(0.18f, 0.012f, 0.025f), _foil)
                     .Part(Shape.Box, new Vector3(0, 0.012f, -0.125f), new Vector3(0.18f, 0.012f, 0.025f), _foil, Y(0.15f));
-                return (new Vector3(0, 0.04f, 0), new Vector3(0.22f, 0.1f, 0.28f), new Vector3(-0.06f, 0.14f, 0.08f), new Vector3(-75, 15, 0));
+                return (new Vector3(0, 0.04f, 0), new Vector3(0.22f, 0.1f, 0.28f), new Vector3(-0.16f, 0.19f, 0.08f), new Vector3(-75, 15, 0));
             case "coca_cola":
                 // A cola can on its side, slightly crushed in the middle.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.033f, 0), new Vector3(0.066f, 0.1f, 0.066f), _cola, lying)
                     .Part(Shape.Cylinder, new Vector3(0.056f, 0.033f, 0), new Vector3(0.058f, 0.014f, 0.058f), _foil, lying)
                     .Part(Shape.Cylinder, new Vector3(-0.056f, 0.033f, 0), new Vector3(0.06f, 0.012f, 0.06f), _foil, lying)
                     .Part(Shape.Box, new Vector3(0.064f, 0.045f, 0), new Vector3(0.004f, 0.012f, 0.02f), _foil);
-                return (new Vector3(0, 0.04f, 0), new Vector3(0.16f, 0.1f, 0.12f), new Vector3(0, 0.12f, 0.02f), new Vector3(0, -20, 5));
+                return (new Vector3(0, 0.04f, 0), new Vector3(0.16f, 0.1f, 0.12f), new Vector3(-0.1f, 0.17f, 0.02f), new Vector3(0, -20, 5));
             case "botol_beer":
                 // A brown beer bottle standing against the wall: body, shoulder, neck, label and cap.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.065f, 0.16f, 0.065f), _brownGlass)
@@ -103,7 +103,7 @@ public sealed class TrashItems
                     .Part(Shape.Cone, new Vector3(0, 0.19f, 0), new Vector3(0.065f, 0.06f, 0.065f), _brownGlass)
                     .Part(Shape.Cylinder, new Vector3(0, 0.24f, 0), new Vector3(0.026f, 0.08f, 0.026f), _brownGlass)
                     .Part(Shape.Cylinder, new Vector3(0, 0.285f, 0), new Vector3(0.03f, 0.012f, 0.03f), _goldCap);
-                return (new Vector3(0, 0.15f, 0), new Vector3(0.15f, 0.3f, 0.15f), new Vector3(0, 0.02f, 0.05f), new Vector3(-10, 0, -8));
+                return (new Vector3(0, 0.15f, 0), new Vector3(0.15f, 0.3f, 0.15f), new Vector3(-0.1f, 0.07f, 0.05f), new Vector3(-10, 0, -8));
             case "asbak":
                 // A round tin ashtray on the teacher's desk, grey with ash, three butts across its rim.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.13f, 0.024f, 0.13f), _ashtray)
@@ -114,13 +114,13 @@ public sealed class TrashItems
                     var at = Vector3.Transform(new Vector3(0.045f, 0.03f, 0), turn);
                     Butt(a, at, turn * lying);
                 }
-                return (new Vector3(0, 0.03f, 0), new Vector3(0.17f, 0.08f, 0.17f), new Vector3(-0.04f, 0.1f, 0.08f), new Vector3(-45, 0, 0));
+                return (new Vector3(0, 0.03f, 0), new Vector3(0.17f, 0.08f, 0.17f), new Vector3(-0.14f, 0.15f, 0.08f), new Vector3(-45, 0, 0));
             case "bungkus_kondom":
                 // A torn foil square, the ring inside showing through.
                 a.Part(Shape.Box, new Vector3(0, 0.002f, 0), new Vector3(0.055f, 0.004f, 0.055f), _condom)
                     .Part(Shape.Cylinder, new Vector3(0, 0.005f, 0), new Vector3(0.038f, 0.004f, 0.038f), _foil)
                     .Part(Shape.Box, new Vector3(0.03f, 0.002f, 0.02f), new Vector3(0.02f, 0.003f, 0.012f), _condom, Y(0.6f));
-                return (new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.06f, 0.15f), new Vector3(0, 0.12f, 0.03f), new Vector3(-80, 10, 0));
+                return (new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.06f, 0.15f), new Vector3(-0.2f, 0.21f, -0.15f), new Vector3(-80, 10, 0));
             case "suntikan":
                 // A syringe: clear barrel with its scale, white plunger, thin needle under an orange cap.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.011f, 0), new Vector3(0.02f, 0.075f, 0.02f), _plasticClear, lying)
@@ -129,7 +129,7 @@ public sealed class TrashItems
                     .Part(Shape.Box, new Vector3(-0.036f, 0.011f, 0), new Vector3(0.004f, 0.03f, 0.034f), _plasticClear)
                     .Part(Shape.Cylinder, new Vector3(0.05f, 0.011f, 0), new Vector3(0.003f, 0.03f, 0.003f), _needle, lying)
                     .Part(Shape.Cylinder, new Vector3(0.07f, 0.011f, 0), new Vector3(0.008f, 0.02f, 0.008f), _orange, lying);
-                return (new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.06f, 0.15f), new Vector3(-0.03f, 0.03f, 0.02f), new Vector3(0, 60, 20));
+                return (new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.06f, 0.15f), new Vector3(-0.2f, 0.21f, -0.12f), new Vector3(0, 60, 20));
             case "patung_velkor2":
                 // Velkor's rejected bust of himself, tipped over: square foot, neck, a lumpy head with his long nose and slick hair.
                 var tip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.35f);
@@ -139,7 +139,7 @@ public sealed class TrashItems
                     .Part(Shape.Sphere, R(tip, new Vector3(0.02f, 0.2f, 0.03f)) + new Vector3(0, 0.09f, 0), new Vector3(0.08f, 0.07f, 0.07f), _clay, tip)
                     .Part(Shape.Cone, R(tip, new Vector3(0, 0.17f, 0.08f)) + new Vector3(0, 0.09f, 0), new Vector3(0.035f, 0.06f, 0.035f), _clay, tip * X(MathF.PI / 2))
                     .Part(Shape.Sphere, R(tip, new Vector3(0, 0.23f, -0.02f)) + new Vector3(0, 0.09f, 0), new Vector3(0.145f, 0.07f, 0.15f), _clayDark, tip);
-                return (new Vector3(0, 0.09f, 0.1f), new Vector3(0.22f, 0.2f, 0.34f), new Vector3(-0.2f, 0.18f, 0.3f), new Vector3(85, 200, 0));
+                return (new Vector3(0, 0.09f, 0.1f), new Vector3(0.22f, 0.2f, 0.34f), new Vector3(-0.3f, 0.23f, 0.3f), new Vector3(85, 200, 0));
             case "canvas_lukisan_velkor2":
                 // His rejected painting, face out, leaning back against the wall.
                 var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.28f);
@@ -147,12 +147,12 @@ public sealed class TrashItems
                 a.Part(Shape.Box, mid, new Vector3(0.5f, 0.6f, 0.02f), _rejectedPainting, lean)
                     .Part(Shape.Box, mid + R(lean, new Vector3(0, 0, -0.015f)), new Vector3(0.54f, 0.64f, 0.015f), _frame, lean)
                     .Part(Shape.Box, mid + R(lean, new Vector3(0, 0, -0.03f)), new Vector3(0.5f, 0.6f, 0.01f), _canvasBack, lean);
-                return (new Vector3(0, 0.3f, -0.08f), new Vector3(0.56f, 0.62f, 0.22f), new Vector3(-0.34f, 0.02f, 0.45f), new Vector3(-5, 180, 0));
+                return (new Vector3(0, 0.3f, -0.08f), new Vector3(0.56f, 0.62f, 0.22f), new Vector3(-0.44f, 0.07f, 0.45f), new Vector3(-5, 180, 0));
             case "koran":
                 // Yesterday's paper, open and dropped in two sheets.
                 a.Part(Shape.Box, new Vector3(0, 0.003f, 0), new Vector3(0.4f, 0.004f, 0.28f), _newspaper)
                     .Part(Shape.Box, new Vector3(0.08f, 0.007f, 0.05f), new Vector3(0.38f, 0.004f, 0.27f), _newspaper, Y(0.35f));
-                return (new Vector3(0, 0.02f, 0.02f), new Vector3(0.48f, 0.06f, 0.38f), new Vector3(-0.12f, 0.14f, 0.15f), new Vector3(-70, 0, 0));
+                return (new Vector3(0, 0.02f, 0.02f), new Vector3(0.48f, 0.06f, 0.38f), new Vector3(-0.22f, 0.19f, 0.15f), new Vector3(-70, 0, 0));
             case "kaleng_cat":
                 // An empty paint tin with its label, blue run down the side and the lid lying askew on top.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.085f, 0), new Vector3(0.15f, 0.17f, 0.15f), _tin)
@@ -160,7 +160,7 @@ public sealed class TrashItems
                     .Part(Shape.Box, new Vector3(0.077f, 0.12f, 0), new Vector3(0.004f, 0.1f, 0.025f), _paint)
                     .Part(Shape.Cylinder, new Vector3(-0.02f, 0.178f, 0.01f), new Vector3(0.155f, 0.008f, 0.155f), _paint, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f))
                     .Part(Shape.Box, new Vector3(0, 0.2f, 0), new Vector3(0.005f, 0.005f, 0.15f), _needle, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.9f));
-                return (new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.22f, 0.2f), new Vector3(-0.04f, 0f, 0.1f), new Vector3(-15, 30, 0));
+                return (new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.22f, 0.2f), new Vector3(-0.14f, 0.05f, 0.1f), new Vector3(-15, 30, 0));
             case "kuas_rusak":
                 // A brush snapped in two: the head with its ferrule and stiff dirty bristles, and the loose end of the handle.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.007f, 0), new Vector3(0.012f, 0.1f, 0.012f), _brushWood, X(MathF.PI / 2))
@@ -168,7 +168,7 @@ public sealed class TrashItems
                     .Part(Shape.Box, new Vector3(0, 0.006f, 0.095f), new Vector3(0.022f, 0.01f, 0.035f), _bristle)
                     .Part(Shape.Box, new Vector3(0, 0.006f, 0.11f), new Vector3(0.022f, 0.01f, 0.008f), _paint)
                     .Part(Shape.Cylinder, new Vector3(0.05f, 0.007f, -0.1f), new Vector3(0.012f, 0.09f, 0.012f), _brushWood, Y(0.7f) * X(MathF.PI / 2));
-                return (new Vector3(0.02f, 0.02f, 0), new Vector3(0.15f, 0.06f, 0.3f), new Vector3(-0.02f, 0.12f, 0.04f), new Vector3(-60, -25, 0));
+                return (new Vector3(0.02f, 0.02f, 0), new Vector3(0.15f, 0.06f, 0.3f), new Vector3(-0.22f, 0.2f, -0.1f), new Vector3(-25, -60, 0));
             case "kardus":
                 // A torn-open cardboard box, flaps up, a strip of tape across one side.
                 a.Part(Shape.Box, new Vector3(0, 0.13f, 0), new Vector3(0.4f, 0.26f, 0.32f), _cardboard)
@@ -176,18 +176,18 @@ public sealed class TrashItems
                     .Part(Shape.Box, new Vector3(0, 0.3f, 0.2f), new Vector3(0.4f, 0.005f, 0.16f), _cardboard, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f))
                     .Part(Shape.Box, new Vector3(0, 0.3f, -0.2f), new Vector3(0.4f, 0.005f, 0.16f), _cardboard, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f))
                     .Part(Shape.Box, new Vector3(0.24f, 0.29f, 0), new Vector3(0.12f, 0.005f, 0.3f), _cardboard, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f));
-                return (new Vector3(0, 0.16f, 0), new Vector3(0.5f, 0.36f, 0.45f), new Vector3(-0.32f, -0.2f, 0.42f), new Vector3(20, 15, 0));
+                return (new Vector3(0, 0.16f, 0), new Vector3(0.5f, 0.36f, 0.45f), new Vector3(-0.42f, -0.15f, 0.42f), new Vector3(20, 15, 0));
             case "puntung_rokok":
                 // A cigarette smoked down to the filter, its burnt end grey.
                 Butt(a, new Vector3(0, 0.007f, 0), Y(0.4f) * lying);
-                return (new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.05f, 0.15f), new Vector3(0, 0.05f, 0.02f), new Vector3(0, 0, 70));
+                return (new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.05f, 0.15f), new Vector3(-0.22f, 0.22f, -0.2f), new Vector3(0, 0, 70));
             case "botol_air":
                 // A plastic water bottle lying on its side: blue label, neck and white cap.
                 a.Part(Shape.Cylinder, new Vector3(0, 0.035f, 0), new Vector3(0.07f, 0.17f, 0.07f), _waterBlue, lying)
                     .Part(Shape.Cylinder, new Vector3(0.01f, 0.035f, 0), new Vector3(0.072f, 0.07f, 0.072f), _waterLabel, lying)
                     .Part(Shape.Cone, new Vector3(0.1f, 0.035f, 0), new Vector3(0.07f, 0.04f, 0.07f), _waterBlue, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2))
                     .Part(Shape.Cylinder, new Vector3(0.13f, 0.035f, 0), new Vector3(0.03f, 0.02f, 0.03f), _capWhite, lying);
-                return (new Vector3(0.02f, 0.04f, 0), new Vector3(0.28f, 0.1f, 0.12f), new Vector3(-0.02f, 0.15f, 0.08f), new Vector3(0, 90, -70));
+                return (new Vector3(0.02f, 0.04f, 0), new Vector3(0.28f, 0.1f, 0.12f), new Vector3(-0.12f, 0.2f, 0.08f), new Vector3(0, 90, -70));
             default:
                 throw new ArgumentException("no look for the piece " + name, nameof(name));
         }
