@@ -9,6 +9,7 @@ namespace Galeri.Desktop.Tests.Window;
 public sealed class VirtualScreen : IDisposable
 {
     private Process? _xvfb;
+    private int _number;
 
     public VirtualScreen()
     {
@@ -21,7 +22,7 @@ public sealed class VirtualScreen : IDisposable
         if (FindOnPath("Xvfb") is not { } xvfb) return;
         for (var n = 90; n < 140 && Display is null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (Taken(n)) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
@@ -32,6 +33,7 @@ public sealed class VirtualScreen : IDisposable
             if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
             {
                 _xvfb = p;
+                _number = n;
                 Display = $":{n}";
             }
             else
@@ -62,8 +64,67 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is not null) Stop(_xvfb);
+        if (_xvfb is not null)
+        {
+            Stop(_xvfb);
+            // Killed outright, the server leaves its lock and socket behind; without this every run uses up a display number.
+            RemoveLeftovers(_number);
+        }
         _xvfb = null;
+    }
+
+    /// <summary>Whether a display number is in use; the leftovers of a server that is gone are cleared and the number taken.</summary>
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && !Alive(pid))
+            {
+                RemoveLeftovers(n);
+                return false;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return true;
+    }
+
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void RemoveLeftovers(int n)
+    {
+        try
+        {
+            File.Delete($"/tmp/.X{n}-lock");
+            File.Delete($"/tmp/.X11-unix/X{n}");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void Stop(Process p)
