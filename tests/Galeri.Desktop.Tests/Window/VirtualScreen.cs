@@ -19,25 +19,21 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
         if (FindOnPath("Xvfb") is not { } xvfb) return;
-        for (var n = 90; n < 140 && Display is null; n++)
+        // Xvfb picks a free display itself and writes its number to standard output: guessing a
+        // number races other test runs, and lock files left by a killed run would use them all up.
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var n) && !p.HasExited)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _xvfb = p;
-                Display = $":{n}";
-            }
-            else
-            {
-                Stop(p);
-            }
+            _xvfb = p;
+            Display = $":{n}";
+        }
+        else
+        {
+            Stop(p);
         }
     }
 
@@ -66,12 +62,23 @@ public sealed class VirtualScreen : IDisposable
         _xvfb = null;
     }
 
+    private static void Terminate(int pid)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false });
+        kill?.WaitForExit(5000);
+    }
+
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited) p.Kill();
-            p.WaitForExit(5000);
+            // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
+            if (!p.HasExited) Terminate(p.Id);
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                p.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException)
         {
