@@ -56,9 +56,9 @@ public sealed class Autopilot
     public Scene Scene => Host.Scene;
     public GameObject Player => Scene.FindIncludingInactive(RigObjects.HP) ?? throw Fail($"the scene has no phone player \"{RigObjects.HP}\"");
     public Transform Camera => (Scene.FindIncludingInactive(RigObjects.Camera_HP) ?? throw Fail($"the scene has no \"{RigObjects.Camera_HP}\"")).Transform;
-    public sc_raycast Hands => Host.FindScript<sc_raycast>() ?? throw Fail("the scene has no raycaster");
-    public CharacterControl Control => Host.FindScript<CharacterControl>() ?? throw Fail("the scene has no controller");
-    public sc_isi_dialog? Dialog => Host.FindScript<sc_isi_dialog>();
+    public sc_raycast Hands => Script<sc_raycast>() ?? throw Fail("the scene has no raycaster");
+    public CharacterControl Control => Script<CharacterControl>() ?? throw Fail("the scene has no controller");
+    public sc_isi_dialog? Dialog => Script<sc_isi_dialog>();
 
     /// <summary>The player may move: the joystick and look area are on screen.</summary>
     public bool ControlsShown => Visible(Controls.analog) && Visible(Controls.TouchScreen);
@@ -290,6 +290,21 @@ public sealed class Autopilot
         sb.Append("\n  steps:");
         foreach (var line in Journal.TakeLast(12)) sb.Append("\n    ").Append(line);
         return new AutopilotException(sb.ToString());
+    }
+
+    // A scene's scripts stay for as long as the scene: looked up once per scene, not every frame.
+    private readonly Dictionary<Type, object?> _scripts = [];
+    private Scene? _scriptsOf;
+
+    private T? Script<T>() where T : class
+    {
+        if (!ReferenceEquals(_scriptsOf, Host.Scene))
+        {
+            _scripts.Clear();
+            _scriptsOf = Host.Scene;
+        }
+        if (!_scripts.TryGetValue(typeof(T), out var found)) _scripts[typeof(T)] = found = Host.FindScript<T>();
+        return (T?)found;
     }
 
     private void Note(string line) => Journal.Add($"[{Host.SceneName} {Host.Runtime.Time.FrameCount}] {line}");

@@ -103,14 +103,16 @@ public static class cek_tokoh
                 Props.Chair(scene, "kursi_" + i, new Vector3(x, 0, -0.05f), 0f, wood, wood);
                 Props.Table(scene, "meja_" + i, new Vector3(x, 0, 0.55f), 0f, new Vector3(0.9f, 0.76f, 0.5f), wood, wood);
             }
+            // Turned a little, so that what the arms and legs do shows as well as the face.
+            var yaw = needsChair ? 0f : 28f;
             if (isVelkor)
             {
-                var (_, c) = Cast.Velkor(scene, new Vector3(x, 0, 0), 0f);
+                var (_, c) = Cast.Velkor(scene, new Vector3(x, 0, 0), yaw);
                 poser.Velkor.Add((c, a, b, prop, 0));
             }
             else
             {
-                var (_, c) = Cast.Tumri(scene, new Vector3(x, 0, 0), 0f);
+                var (_, c) = Cast.Tumri(scene, new Vector3(x, 0, 0), yaw);
                 poser.Tumri.Add((c, a, b, prop, 0));
             }
             Label(scene, canvas, $"({a},{b},{prop})", i, PerPage, 300f);

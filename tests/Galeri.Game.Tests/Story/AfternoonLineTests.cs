@@ -103,7 +103,8 @@ public class AfternoonLineTests
         // The fourth block breaks, and the nose Tumri saved lies on its rubble.
         { 32, "", "batu_patung_hancur_3 hidung_velkor_di_patung_hancur_3", "batu_marmer_dipahat_4", "清理垃圾\n11/14", 32, null },
         { 33, "", "", "", "清理垃圾\n12/14", 32, null },
-        { 34, "", "", "", "拿着钱回家吧", 34, null },
+        // Tumri holds the wages out after the last kick, for the cleaner to take.
+        { 34, "uang_ditangan=benda", "uang_ditangan", "", "拿着钱回家吧", 34, null },
         { 35, "Cube_deteksi_pintu_kamar_mandi=benda", "", "", "去洗手间", 36, null },
         { 36, "komputer=benda", "", "", null, 37, null },
         { 37, "badan_telepon=benda", "", "", null, 38, null },
@@ -158,6 +159,26 @@ public class AfternoonLineTests
         Assert.True(s.WaitForNext());
         Assert.True(s.Host.Click("Button_next_dialog"));
         Assert.Equal(32, s.Prefs.GetInt(Kunci.id_dialog));
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Velkor_strikes_when_he_reaches_Tumri_and_his_words_stand_whole_over_the_finished_line()
+    {
+        using var s = At(32);
+        var d = s.Dialog;
+        s.Open(32);
+        while (d.dialog_ke < 24)
+        {
+            Assert.True(s.WaitForNext());
+            Assert.True(s.Host.Click("Button_next_dialog"));
+        }
+        var line = StoryText.Load().Text(32, 24, 0)!;
+        Assert.True(s.Host.RunUntil(() => d.text_dialog.Text != line, 10), "no blow within the line");
+        // The line was typed out before he got there, so nothing types over the blow.
+        Assert.Equal(line.Length, d.jumlah_kata);
+        s.Host.RunSeconds(1);
+        Assert.Equal("该死的 !!!", d.text_dialog.ShownText);
         s.AssertNoErrors();
     }
 

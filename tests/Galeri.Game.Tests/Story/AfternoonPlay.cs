@@ -18,21 +18,34 @@ internal static class AfternoonPlay
         _ => (Kostan, stage),
     };
 
+    /// <summary>
+    /// The game in the stage's scene at the stage's store. The classroom at 30 opens stage 30 itself through its
+    /// first cutscene, so for the two stages after it that one is played first, as a player would.
+    /// </summary>
     public static StoryHost At(int stage, int idBahasa = 0)
     {
         var (scene, stored) = Where(stage);
-        return StoryHost.At(scene, stored, idBahasa);
+        var s = StoryHost.At(scene, stored, idBahasa);
+        if (stage is 31 or 32) PlayThrough(s, 30);
+        return s;
     }
 
+    /// <summary>The stages that open with their scene: 30 after the classroom's first cutscene, 35 behind the room's short black flash.</summary>
+    public static bool OpensItself(int stage) => stage is 30 or 35;
+
     /// <summary>
-    /// Opens the stage at line 0 as its opener does (stage 35 opens itself behind the short black flash of the
-    /// room's start) and presses next until the panel closes. A line counts as shown once it is typed out whole.
+    /// Opens the stage at line 0 as its opener does and presses next until the panel closes. A line counts as
+    /// shown once it is typed out whole; <paramref name="onStarted"/> sees each line the moment its row has run.
     /// </summary>
-    public static SortedSet<int> PlayThrough(StoryHost s, int stage, Action<int>? onShown = null)
+    public static SortedSet<int> PlayThrough(StoryHost s, int stage, Action<int>? onShown = null, Action<int>? onStarted = null)
     {
         var d = s.Dialog;
-        if (stage == 35) Assert.True(s.Host.RunUntil(() => s.PanelOpen, 5), "stage 35 did not open with the room");
+        // Talking to Velkor stops his kicking first, as the interact button does.
+        if (stage == 34) d.sc_Skenario_Camera_Cutscene.stop_nendang = true;
+        if (OpensItself(stage)) Assert.True(s.Host.RunUntil(() => s.PanelOpen, 10), $"stage {stage} did not open with its scene");
         else s.Open(stage);
+        Assert.Equal(stage, d.id_dialog);
+        onStarted?.Invoke(d.dialog_ke);
         var shown = new SortedSet<int>();
         bool Watch()
         {
@@ -45,6 +58,7 @@ internal static class AfternoonPlay
             Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
             if (!s.PanelOpen) break;
             Assert.True(s.Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
+            if (s.PanelOpen) onStarted?.Invoke(d.dialog_ke);
         }
         return shown;
     }
