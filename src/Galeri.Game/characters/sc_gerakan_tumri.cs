@@ -206,8 +206,13 @@ public sealed class sc_gerakan_tumri : Behaviour
         anim_cc_pintu_masuk_kiri?.SetInteger(Kunci.aksi, id);
     }
 
+    /// <summary>How fast his walking pose steps, in metres a second, so his feet keep pace with the floor.</summary>
+    private const float langkah_pose = 1.1f;
+
     protected internal override void Update()
     {
+        // Flying through the air is no walk: the pose runs at its own pace then.
+        anim_cc_tumri.Speed = gerak && speed <= 3f ? Math.Clamp(speed / langkah_pose, 0.3f, 2.5f) : 1f;
         if (!gerak || target is null) return;
         var tujuan = target.Transform.Position;
         if (_lewat_lantai && agen_jalan is { IsActiveAndEnabled: true } agen)

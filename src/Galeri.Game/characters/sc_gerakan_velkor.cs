@@ -389,8 +389,12 @@ public sealed class sc_gerakan_velkor : Behaviour
 
     public void nyalakan_suara_tendang() => audio_ss_velkor.PlayOneShot(suara_velkor_nendang);
 
+    /// <summary>How fast his walking poses step, in metres a second, so his feet keep pace with the floor.</summary>
+    private const float langkah_pose = 1.15f;
+
     protected internal override void Update()
     {
+        anim_cc_velkor.Speed = gerak ? Math.Clamp(speed / langkah_pose, 0.3f, 2.5f) : 1f;
         if (!gerak || target is null) return;
         var tujuan = target.Transform.Position;
         if (_lewat_lantai && agen_jalan is { IsActiveAndEnabled: true } agen)
