@@ -6,6 +6,7 @@ using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 using Galeri.Game;
+using Galeri.Game.cutscenes;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
 using Galeri.Game.story;
@@ -209,6 +210,25 @@ public sealed class Autopilot
             }
         }
         throw Fail("the dialogue did not end");
+    }
+
+    /// <summary>
+    /// Watches a cutscene to its end: reads every dialogue that opens (a stage's end may start the
+    /// next cutscene a second later) until the controls are back and all has been quiet a while.
+    /// </summary>
+    public void WatchCutscene(double maxSeconds = 240)
+    {
+        WaitForDialogue();
+        var director = Host.FindScript<sc_skenario_camera_cutscene>();
+        var deadline = Host.Runtime.Time.UnscaledElapsedTime + maxSeconds;
+        var quiet = 0;
+        while (quiet < 90)
+        {
+            if (Host.Runtime.Time.UnscaledElapsedTime > deadline) throw Fail("the cutscene did not hand the player back");
+            if (DialogueOpen) ReadDialogue();
+            else Frame();
+            quiet = ControlsShown && !DialogueOpen && director is not { lg_cutscene: true } ? quiet + 1 : 0;
+        }
     }
 
     /// <summary>Waits for a dialogue to open by itself (a scene start, a cutscene).</summary>

@@ -42,6 +42,9 @@ public static class Routes
         ("dressing and leaving", DressAndLeave),
         ("into the gallery", IntoTheGallery),
         ("the sweeping task", SweepingTask),
+        ("sweeping the floor", SweepTheFloor),
+        ("wiping the wall stains", WipeTheStains),
+        ("the marble blocks", CarryTheMarble),
     ];
 
     /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
@@ -105,6 +108,66 @@ public static class Routes
         pilot.Use("velkornya");
         pilot.ReadDialogue();
         ExpectStage(pilot, 5);
+    }
+
+    /// <summary>
+    /// Stage 5: the broom from the janitor's room, the seven dust piles, then the teacher, who sets
+    /// the next chore (stage 6's lesson plays in between).
+    /// </summary>
+    public static void SweepTheFloor(Autopilot pilot)
+    {
+        pilot.Use("pintu_janitor");
+        // The door takes a moment to swing open.
+        pilot.Wait(1.6);
+        pilot.Use("sapu");
+        for (var i = 1; i <= 7; i++) Sweep(pilot, "debu_lantai_" + i);
+        pilot.Use("velkornya");
+        pilot.ReadDialogue();
+    }
+
+    /// <summary>Sweeps one pile: aim, press, and wait until the sweep hands the controls back.</summary>
+    public static void Sweep(Autopilot pilot, string pile)
+    {
+        pilot.Use(pile);
+        pilot.WaitUntil(() => pilot.ControlsShown, 10, "the sweep of " + pile);
+    }
+
+    /// <summary>
+    /// The broom back in its place, the spray and the cloth, and the ten wall stains; the seventh,
+    /// eighth and ninth each start a lesson on the way. The teacher then sends him to the marble.
+    /// </summary>
+    public static void WipeTheStains(Autopilot pilot)
+    {
+        pilot.Use("sapu");
+        pilot.Use("semprotan_air");
+        for (var i = 1; i <= 10; i++)
+        {
+            Wipe(pilot, $"noda_tembok_1 ({i})");
+            if (i is >= 7 and <= 9) pilot.WatchCutscene();
+        }
+        pilot.Use("velkornya");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 12);
+    }
+
+    /// <summary>Wipes one stain: aim, press, and wait until the wall counter has moved on.</summary>
+    public static void Wipe(Autopilot pilot, string stain)
+    {
+        var before = pilot.Hands.jml_noda_di_tembok;
+        pilot.Use(stain);
+        pilot.WaitUntil(() => pilot.Hands.jml_noda_di_tembok > before, 6, "the wipe of " + stain);
+    }
+
+    /// <summary>The spray and cloth back, then two marble blocks to the green stands (stage 13 stored).</summary>
+    public static void CarryTheMarble(Autopilot pilot)
+    {
+        pilot.Use("semprotan_air");
+        for (var i = 1; i <= 2; i++)
+        {
+            pilot.Use("batunya_marmer_" + i);
+            pilot.Use("batu_marmer_dipahat_" + i);
+        }
+        ExpectStage(pilot, 13);
     }
 
     public static void ExpectStage(Autopilot pilot, int stage)

@@ -42,7 +42,9 @@ public sealed class FilePreferences : IPreferences
     private bool _diskDisabled;
 
     // Set when a stored value could not be read as the type asked for: copy the file before rewriting it.
+    // One copy keeps the file as it was opened; later rewrites only repeat what this session wrote.
     private bool _copyBeforeSave;
+    private bool _copyKept;
 
     public FilePreferences(string path, GameLog? log = null)
         : this(path, log, static () => DateTime.UtcNow)
@@ -171,11 +173,13 @@ public sealed class FilePreferences : IPreferences
     private void NotConverted(string key, string stored, string wanted)
     {
         var inFile = _fromFile.Contains(key);
-        if (inFile && !_diskDisabled) _copyBeforeSave = true;
+        if (inFile && !_diskDisabled && !_copyKept) _copyBeforeSave = true;
         if (!_warnedKeys.Add(key)) return;
-        Warn(inFile
-            ? $"The preference '{key}' in '{FilePath}' holds {stored} where {wanted} is read; it reads as nothing, and the file will be kept aside before it is next saved."
-            : $"The preference '{key}' holds {stored} where {wanted} is read; it reads as nothing.");
+        Warn(!inFile
+            ? $"The preference '{key}' holds {stored} where {wanted} is read; it reads as nothing."
+            : _copyKept
+                ? $"The preference '{key}' in '{FilePath}' holds {stored} where {wanted} is read; it reads as nothing (the file as it was is already kept aside)."
+                : $"The preference '{key}' in '{FilePath}' holds {stored} where {wanted} is read; it reads as nothing, and the file will be kept aside before it is next saved.");
     }
 
     private void Open()
@@ -292,6 +296,7 @@ public sealed class FilePreferences : IPreferences
             {
                 if (File.Exists(target) && !CopyAside(target)) return;
                 _copyBeforeSave = false;
+                _copyKept = true;
             }
             var folder = Path.GetDirectoryName(target);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);

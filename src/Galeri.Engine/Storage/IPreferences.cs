@@ -1,7 +1,9 @@
 namespace Galeri.Engine.Storage;
 
 /// <summary>
-/// Persistent key-value preferences: 32-bit integers and strings. A missing key reads 0 or "".
+/// Persistent key-value preferences: 32-bit integers and strings. A missing key reads 0 or "". A
+/// value of the other type reads converted where nothing is lost (a number as its digits, digits
+/// as their number), otherwise as 0 or "".
 /// </summary>
 public interface IPreferences
 {

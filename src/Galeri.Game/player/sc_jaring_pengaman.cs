@@ -82,13 +82,7 @@ public sealed class sc_jaring_pengaman : Behaviour
     {
         var s = setting_Player;
         if (s is null) return null;
-        var tahap = this.Cerita().Tahap;
-        return tahap switch
-        {
-            3 => s.lokasi_awal_id_dialog_3,
-            35 => s.lokasi_awal_kostan_35,
-            _ => null,
-        } ?? s.lokasi_awal;
+        return TataPanggung.TitikAwal(s, this.Cerita().Tahap);
     }
 
     // Real seconds: a fade that waited for the pause menu to close would hide the menu behind it.

@@ -3,6 +3,7 @@ using Galeri.Engine.Animation;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
+using Galeri.Game.characters;
 using Galeri.Game.interaction;
 using Galeri.Game.scenes.blocks;
 using static Galeri.Game.scenes.blocks.Pictures;
@@ -53,13 +54,13 @@ public static class Scene_gamenya
         VelkorWorks(scene, day, m);
         Easels(scene, m);
         Chores(scene, day, m);
-        Trash(scene, day, m);
 
         // He waits standing at the end of his desk, facing the door; his seat is a marker the story places him at.
         var (velkor, velkorScript) = Cast.Velkor(scene, seat.Transform.Position, 180f);
         velkor.Animator.SetInteger(AnimatorParameters.aksi, 1);
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(0, 0, -9f), 0f);
         var (garrum, garrumScript) = Cast.Garrum(scene, new Vector3(0, 0, -11f), 0f);
+        Trash(scene, day, m, velkorScript);
         Markers(scene);
 
         var d = day.Dialog;
@@ -456,10 +457,10 @@ public static class Scene_gamenya
 
     /// <summary>
     /// Fourteen pieces of rubbish where a messy class drops them, each with its place in the player's
-    /// hand; two are Velkor's rejected works. The gallery's pedal bin in its corner, the green
-    /// marker of the spot it is to be set down at, and the bin in the hand.
+    /// hand; two are Velkor's rejected works, which are in his hands. The gallery's pedal bin in its
+    /// corner, the green marker of the spot it is to be set down at, and the bin in the hand.
     /// </summary>
-    private static void Trash(Scene scene, DayScene day, Materials m)
+    private static void Trash(Scene scene, DayScene day, Materials m, sc_gerakan_velkor velkor)
     {
         var hand = day.Rig.ParentSampah;
         var look = new TrashItems(scene, hand);
@@ -471,8 +472,8 @@ public static class Scene_gamenya
             (new(2.35f, 0.78f, 4.25f), 0f),       // asbak: on Velkor's desk
             (new(-6.9f, 0, -2.6f), 40f),          // bungkus_kondom: outside the toilet
             (new(-5.6f, 0, 5.4f), 120f),          // suntikan: in the corner by the boss's door
-            (new(6.0f, 0, 3.35f), 150f),          // patung_velkor2: knocked off beside his plinth
-            (new(-7.82f, 0, -0.7f), 90f),         // canvas_lukisan_velkor2: leant face out on the west wall
+            (Vector3.Zero, 0f),                   // patung_velkor2: in Velkor's hands (below)
+            (Vector3.Zero, 0f),                   // canvas_lukisan_velkor2: in Velkor's hands (below)
             (new(-0.9f, 0, 4.7f), -15f),          // koran: dropped below the blackboard
             (new(-6.2f, 0, 1.55f), 0f),           // kaleng_cat: by the paint table
             (new(-3.3f, 0, -0.9f), 35f),          // kuas_rusak: dropped in front of the easels
@@ -483,6 +484,13 @@ public static class Scene_gamenya
         var items = new GameObject[TrashNames.Length];
         for (var i = 0; i < items.Length; i++)
             items[i] = look.Build(TrashNames[i], places[i].At, places[i].Yaw);
+        // His statue and his painting are rubbish only once he has rejected them, when he holds them
+        // out to be taken away (the poses that show them make them trash); until then nothing can bin them.
+        // The bust stands up in front of his chest, facing out, in the pose that holds it out (1, 1).
+        TrashItems.InPlaceOf(items[6], velkor.patung_velkor_ditangan, new Quaternion(0.7834f, 0.0649f, 0.1229f, 0.6058f), new Vector3(-0.121f, 0.103f, -0.144f));
+        TrashItems.InPlaceOf(items[7], velkor.canvas_lukisan_velkor_ditangan);
+        velkor.patung_velkor_ditangan = items[6];
+        velkor.canvas_lukisan_velkor_ditangan = items[7];
 
         var nose = Props.Make(scene, "hidung_velkor_sampah", new Vector3(4.9f, 0.03f, -1.4f))
             .Part(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), m.Marble).Solid(Vector3.Zero, new Vector3(0.15f)).Done();

@@ -3,7 +3,6 @@ using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.flow;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.scenes;
@@ -11,7 +10,8 @@ namespace Galeri.Game.scenes;
 /// <summary>
 /// A developer's look at the cast, not part of the story: Velkor and Tumri side by side in their
 /// poses, a page at a time (the stored stage picks the page), each under its code, on a plain
-/// floor in even light. The last two pages are close-ups of their eye looks.
+/// floor in even light. Then come close-ups of their eye looks, and last the three of them with
+/// Garrum side by side, to see them tell apart.
 /// </summary>
 public static class cek_tokoh
 {
@@ -38,7 +38,7 @@ public static class cek_tokoh
 
     public static int VelkorPages => (VelkorRows.Length + PerPage - 1) / PerPage;
     public static int TumriPages => (TumriRows.Length + PerPage - 1) / PerPage;
-    public static int Pages => VelkorPages + TumriPages + 2;
+    public static int Pages => VelkorPages + TumriPages + 3;
 
     public static void Build(Scene scene)
     {
@@ -59,6 +59,18 @@ public static class cek_tokoh
         var camera = cam.AddComponent<Camera>();
         camera.Background = new Color(0.2f, 0.2f, 0.24f);
         var poser = scene.CreateObject("penata_pose").AddComponent<PenataPose>();
+
+        if (page == Pages - 1)
+        {
+            var (_, v) = Cast.Velkor(scene, new Vector3(1.1f, 0, 0), 15f);
+            var (_, t) = Cast.Tumri(scene, new Vector3(0, 0, 0), 0f);
+            Cast.Garrum(scene, new Vector3(-1.1f, 0, 0), -15f);
+            poser.Velkor.Add((v, 0, 0, 0, 0));
+            poser.Tumri.Add((t, 0, 0, 0, 0));
+            cam.Transform.Position = new Vector3(0, 1.2f, 3.4f);
+            cam.Transform.LocalEulerAngles = new Vector3(4, 180, 0);
+            return;
+        }
 
         if (page >= VelkorPages + TumriPages)
         {

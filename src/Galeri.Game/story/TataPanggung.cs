@@ -21,7 +21,15 @@ public static class TataPanggung
         Action<sc_raycast>? Raycast = null,
         Action<setting_player>? Pemain = null);
 
-    private static readonly Action<setting_player> DiAwal = p => p.taruh_lokasi_player(p.lokasi_awal!);
+    private static readonly Action<setting_player> DiAwal = p => p.taruh_lokasi_player(TitikAwal(p, p.Cerita().Tahap)!);
+
+    /// <summary>Where the player starts the stage; a player lost off the scene is put back there too.</summary>
+    public static GameObject? TitikAwal(setting_player p, int tahap) => tahap switch
+    {
+        3 => p.lokasi_awal_id_dialog_3,
+        35 => p.lokasi_awal_kostan_35,
+        _ => null,
+    } ?? p.lokasi_awal;
 
     public static IReadOnlyDictionary<int, Baris> Tabel { get; } = new Dictionary<int, Baris>
     {
@@ -44,7 +52,7 @@ public static class TataPanggung
                 d.buka_tahap(3);
             },
             Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
-            Pemain: p => p.taruh_lokasi_player(p.lokasi_awal_id_dialog_3!)),
+            Pemain: DiAwal),
         [4] = new(
             Dialog: d =>
             {
@@ -113,7 +121,7 @@ public static class TataPanggung
                 r.TagByName("elektrik_bill", sc_raycast.Untagged);
                 r.TagByName("komputer", sc_raycast.Untagged);
             },
-            Pemain: p => p.taruh_lokasi_player(p.lokasi_awal_kostan_35!)),
+            Pemain: DiAwal),
         [40] = new(Pemain: DiAwal),
         [41] = new(
             Dialog: d =>

@@ -9,7 +9,6 @@ namespace Galeri.Desktop.Tests.Window;
 public sealed class VirtualScreen : IDisposable
 {
     private Process? _xvfb;
-    private int _number;
 
     public VirtualScreen()
     {
@@ -20,26 +19,21 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
         if (FindOnPath("Xvfb") is not { } xvfb) return;
-        for (var n = 90; n < 140 && Display is null; n++)
+        // Xvfb picks a free display itself and writes its number to standard output: guessing a
+        // number races other test runs, and lock files left by a killed run would use them all up.
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var n) && !p.HasExited)
         {
-            if (Taken(n)) continue;
-            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _xvfb = p;
-                _number = n;
-                Display = $":{n}";
-            }
-            else
-            {
-                Stop(p);
-            }
+            _xvfb = p;
+            Display = $":{n}";
+        }
+        else
+        {
+            Stop(p);
         }
     }
 
@@ -64,75 +58,27 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is not null)
-        {
-            Stop(_xvfb);
-            // Killed outright, the server leaves its lock and socket behind; without this every run uses up a display number.
-            RemoveLeftovers(_number);
-        }
+        if (_xvfb is not null) Stop(_xvfb);
         _xvfb = null;
     }
 
-    /// <summary>Whether a display number is in use; the leftovers of a server that is gone are cleared and the number taken.</summary>
-    private static bool Taken(int n)
+    private static void Terminate(int pid)
     {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
-        try
-        {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && !Alive(pid))
-            {
-                RemoveLeftovers(n);
-                return false;
-            }
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-        return true;
-    }
-
-    private static bool Alive(int pid)
-    {
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    private static void RemoveLeftovers(int n)
-    {
-        try
-        {
-            File.Delete($"/tmp/.X{n}-lock");
-            File.Delete($"/tmp/.X11-unix/X{n}");
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false });
+        kill?.WaitForExit(5000);
     }
 
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited) p.Kill();
-            p.WaitForExit(5000);
+            // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them behind.
+            if (!p.HasExited) Terminate(p.Id);
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                p.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException)
         {

@@ -81,7 +81,7 @@ public sealed class FilePreferencesBadInputTests : IDisposable
     [InlineData("")]
     public void Text_that_is_not_a_number_reads_0_and_the_file_is_kept_aside_before_the_next_write(string text)
     {
-        var json = $"{{\"version\":1,\"values\":{{\"id_dialog\":\"{text}\",\"ending_2\":1}}}}";
+        var json = $"{{\"version\":1,\"values\":{{\"id_dialog\":\"{text}\",\"ending_2\":1,\"jumlah_mati\":\"x\"}}}}";
         var path = Write(json);
         var log = new GameLog();
         var prefs = new FilePreferences(path, log, () => Stamp);
@@ -100,10 +100,12 @@ public sealed class FilePreferencesBadInputTests : IDisposable
         Assert.Equal(3, again.GetInt("id_dialog"));
         Assert.Equal(1, again.GetInt("ending_2"));
 
-        // Once kept, later saves leave the copy alone.
+        // Once kept, later saves and later bad reads leave the copy alone and make no other.
+        Assert.Equal(0, prefs.GetInt("jumlah_mati"));
         prefs.SetInt("id_dialog", 4);
         Assert.Equal(json, File.ReadAllText(_dir.File(Aside)));
-        Assert.Equal(2, Warnings(log).Length);
+        Assert.Equal(["prefs.json", Aside], _dir.Entries());
+        Assert.Equal(3, Warnings(log).Length);
     }
 
     [Fact]

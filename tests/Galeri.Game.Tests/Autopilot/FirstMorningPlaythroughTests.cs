@@ -1,28 +1,38 @@
-using Galeri.Engine.Scenes;
-using Galeri.Game.flow;
-using Galeri.Game.scenes;
-
 using Galeri.Autopilot;
+using Galeri.Game.content;
+using Galeri.Game.scenes;
+using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Autopilot;
 
-/// <summary>From the first start to the sweeping task, played only through the on-screen controls.</summary>
+/// <summary>From the first start through the morning's chores, played only through the on-screen controls.</summary>
 public sealed class FirstMorningPlaythroughTests
 {
     [Fact]
-    public void A_first_start_plays_through_the_menu_and_the_rented_room_to_the_sweeping_task()
+    public void A_first_start_plays_through_the_menu_the_rented_room_and_the_mornings_chores_to_stage_13()
     {
         var pilot = Routes.FirstStart();
         using var host = pilot.Host;
         Assert.Equal(SceneNames.Scene_kostan, host.SceneName);
+        var dialog = () => host.FindScript<sc_isi_dialog>()!;
 
-        foreach (var (_, play) in Routes.FirstDay) play(pilot);
+        var stretches = Routes.FirstDay.ToList();
+        var sweeping = stretches.FindIndex(s => s.Name == "the sweeping task");
+        foreach (var (_, play) in stretches.Take(sweeping + 1)) play(pilot);
 
         Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
-        Assert.Equal(5, host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Equal(5, new StoryProgress(host.Prefs).Tahap);
         Assert.Equal("benda", host.Find("sapu")?.Tag);
         // The sweeping task is on the banner, and the player has the controls to start it.
-        Assert.StartsWith("地板清扫", host.FindScript<Galeri.Game.story.sc_isi_dialog>()!.isi_text_task);
+        Assert.StartsWith("地板清扫", dialog().isi_text_task);
+        Assert.True(pilot.ControlsShown);
+
+        foreach (var (_, play) in stretches.Skip(sweeping + 1)) play(pilot);
+
+        Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
+        Assert.Equal(13, new StoryProgress(host.Prefs).Tahap);
+        Assert.Equal(Captions.Load().Text("task_lapor_velkor"), dialog().isi_text_task);
+        Assert.Equal(10, pilot.Hands.jml_noda_di_tembok);
         Assert.True(pilot.ControlsShown);
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }

@@ -227,6 +227,8 @@ public sealed class TumriTests
         Assert.True(steps.IsPlaying && steps.Loop && steps.Clip == t.suara_jalan_tumri);
         Assert.True(t.agen_jalan!.HasPath && t.agen_jalan.PathComplete, "he walks the floor");
         Assert.True(CastScene.PoseOf(t)!.IsLooping, "his legs step while he walks");
+        // Slowly to the door, his steps slow down with him.
+        Assert.Equal(speed < 1f, t.anim_cc_tumri.Speed < 0.6f);
         var start = t.Transform.Position;
         s.Host.RunSeconds(0.5);
         var gone = Vector3.Distance(start, t.Transform.Position);
@@ -236,6 +238,8 @@ public sealed class TumriTests
         Assert.InRange(Vector3.Distance(t.Transform.Position, target.Transform.Position), 0.05f, 0.7f);
         Assert.Equal((4, 0), (t.anim_cc_tumri.GetInteger("aksi"), t.anim_cc_tumri.GetInteger("aksi2")));
         Assert.False(steps.IsPlaying);
+        s.Host.RunFrames(1);
+        Assert.Equal(1f, t.anim_cc_tumri.Speed);
         var look = s.Object("Cube_arah_lihat").Transform.Position - t.Transform.Position;
         Assert.True(CastScene.Angle(t.Transform.Forward, new Vector3(look.X, 0, look.Z)) < 2f, "he turns to face the room");
         var at = t.Transform.Position;

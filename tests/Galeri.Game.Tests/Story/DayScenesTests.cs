@@ -70,7 +70,6 @@ public class DayScenesTests
     [InlineData("Scene_luar_gedung", "tumrinya", "Untagged")]
     [InlineData("Scene_luar_gedung", "lok_tumri_samping_tempat_sampah", "Untagged")]
     [InlineData("Scene_luar_gedung", "Cube_interak_pintu_gedung", "Untagged")]
-    [InlineData("Scene_gamenya", "canvas_lukisan_velkor2", "Untagged")]
     [InlineData("Scene_gamenya", "pintu_masuk_kanan", "Untagged")]
     [InlineData("Scene_gamenya", "pintu_masuk_kiri", "Untagged")]
     [InlineData("Scene_gamenya", "sapu", "Untagged")]

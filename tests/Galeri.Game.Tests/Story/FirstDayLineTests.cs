@@ -212,6 +212,8 @@ public class FirstDayLineTests
         foreach (var name in Words(shown)) world.FindIncludingInactive(name)!.SetActive(false);
         foreach (var name in Words(hidden)) world.FindIncludingInactive(name)!.SetActive(true);
         s.Dialog.Text_task.Text = "";
+        // Stage 20 follows the cutscene that puts his painting in his hands.
+        if (stage == 20) s.Host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!.ganti_animasi_velkornya(2, 1, 9);
 
         if (stage != 3) s.Open(stage);
         while (s.PanelOpen)

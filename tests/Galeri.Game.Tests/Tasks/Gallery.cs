@@ -1,3 +1,4 @@
+using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game.cutscenes;
@@ -54,11 +55,7 @@ internal sealed class Gallery : IDisposable
     }
 
     /// <summary>Sweeps one pile as a player: aim, press, wait for the controls to come back.</summary>
-    public void Sweep(string pile)
-    {
-        Pilot.Use(pile);
-        Pilot.WaitUntil(() => Pilot.ControlsShown, 10, "the sweep of " + pile);
-    }
+    public void Sweep(string pile) => Routes.Sweep(Pilot, pile);
 
     /// <summary>All seven piles, in scene order.</summary>
     public void SweepAll()
@@ -66,32 +63,11 @@ internal sealed class Gallery : IDisposable
         for (var i = 1; i <= 7; i++) Sweep("debu_lantai_" + i);
     }
 
-    /// <summary>
-    /// Watches a cutscene as a player: reads every dialogue that opens (a stage may start the next
-    /// cutscene at its end) until the controls are back.
-    /// </summary>
-    public void WatchCutscene(double maxSeconds = 240)
-    {
-        Pilot.WaitForDialogue();
-        var deadline = Host.Runtime.Time.UnscaledElapsedTime + maxSeconds;
-        // A stage's end may start the next cutscene a second later: the player is back once all is quiet a while.
-        var quiet = 0;
-        while (quiet < 90)
-        {
-            if (Host.Runtime.Time.UnscaledElapsedTime > deadline) throw Pilot.Fail("the cutscene did not hand the player back");
-            if (Pilot.DialogueOpen) Pilot.ReadDialogue();
-            else Host.RunFrames(1);
-            quiet = Pilot.ControlsShown && !Pilot.DialogueOpen && !Director.lg_cutscene ? quiet + 1 : 0;
-        }
-    }
+    /// <summary>Watches a cutscene as a player, reading each dialogue that opens, until the controls are back.</summary>
+    public void WatchCutscene(double maxSeconds = 240) => Pilot.WatchCutscene(maxSeconds);
 
     /// <summary>Wipes one stain as a player: aim, press, and wait until the wiping is over.</summary>
-    public void Wipe(string stain)
-    {
-        var before = Hands.jml_noda_di_tembok;
-        Pilot.Use(stain);
-        Pilot.WaitUntil(() => Hands.jml_noda_di_tembok > before, 6, "the wipe of " + stain);
-    }
+    public void Wipe(string stain) => Routes.Wipe(Pilot, stain);
 
     public sc_gerakan_noda Noda(string name) => Host.Scene.FindIncludingInactive(name)!.GetComponent<sc_gerakan_noda>()!;
 

@@ -61,6 +61,8 @@ internal static class TrashGallery
         return g;
     }
 
+    public static Galeri.Game.characters.sc_gerakan_velkor Velkor(this Gallery g) => g.Host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!;
+
     /// <summary>Carries one piece to the bin at its spot and drops it in.</summary>
     public static void Bin(this Gallery g, string piece)
     {

@@ -102,32 +102,64 @@ public sealed class TrashTests
         Assert.Equal(ObjectTags.benda, g.Object("pintu_masuk_kiri").Tag);
     }
 
-    [Theory]
-    [InlineData("patung_velkor2", "canvas_lukisan_velkor2")]
-    [InlineData("canvas_lukisan_velkor2", "patung_velkor2")]
-    public void The_first_of_Velkors_pieces_binned_asks_for_13_and_the_second_for_14(string first, string second)
+    [Fact]
+    public void Velkors_statue_and_painting_are_rubbish_only_once_he_holds_them_out()
     {
         using var g = TrashGallery.FirstVisit();
-        g.Bin(first);
+        foreach (var work in new[] { "patung_velkor2", "canvas_lukisan_velkor2" })
+        {
+            // There, untagged, kept in his hands, which show nothing yet.
+            Assert.False(g.Object(work).ActiveInHierarchy, work + " can be seen before he rejects it");
+            Assert.True(g.Object(work).Transform.IsChildOf(g.Object("velkornya").Transform), work + " is not his to hold out");
+            Assert.Equal(Tags.Untagged, g.Object(work).Tag);
+        }
+        // A piece binned before does not bring them out either.
+        g.Bin("coca_cola");
+        Assert.False(g.Object("patung_velkor2").ActiveInHierarchy);
+
+        // As the collector looks on, he takes his statue from the plinth and holds it out.
+        g.Velkor().ganti_animasi_velkornya(1, 1, 8);
+        Assert.True(g.Object("patung_velkor2").ActiveInHierarchy);
+        Assert.Equal(ObjectTags.sampah, g.Object("patung_velkor2").Tag);
+        Assert.False(g.Object("canvas_lukisan_velkor2").ActiveInHierarchy);
+        g.Pilot.Use("patung_velkor2");
+        // He lowers his arms; the statue stays in the player's hand.
+        Assert.True(g.Object("patung_velkor2").ActiveInHierarchy);
+        Assert.Same(g.Hands.parent_sampah!.Transform, g.Object("patung_velkor2").Transform.Parent);
+        g.Pilot.Use("lok_tong_sampah");
+        Assert.Equal([13], g.CutscenesAsked());
+        Assert.Equal(",coca_cola,patung_velkor2", g.Host.Prefs.GetString(Kunci.sampah_yg_dikumpulin));
+    }
+
+    [Theory]
+    [InlineData(8, 9)]
+    [InlineData(9, 8)]
+    public void The_first_of_Velkors_works_binned_asks_for_13_and_the_second_for_14(int firstShown, int secondShown)
+    {
+        using var g = TrashGallery.FirstVisit();
+        g.Velkor().ganti_animasi_velkornya(1, 1, firstShown);
+        g.Bin(Work(firstShown));
         Assert.Equal([13], g.CutscenesAsked());
         g.WatchCutscene();
-        // The talk that follows leaves the other piece to be thrown away, whichever went first.
-        g.Object(second).Tag = ObjectTags.sampah;
-        g.Bin(second);
+        g.Velkor().ganti_animasi_velkornya(2, 1, secondShown);
+        g.Bin(Work(secondShown));
         Assert.Equal([13, 14], g.CutscenesAsked());
         Assert.Equal(2, g.Hands.jml_sampah_spesial);
     }
 
     [Fact]
-    public void One_of_Velkors_pieces_binned_as_the_sixth_asks_for_both_cutscenes_in_turn()
+    public void One_of_Velkors_works_binned_as_the_sixth_piece_asks_for_both_cutscenes_in_turn()
     {
         using var g = TrashGallery.FirstVisit();
         for (var i = 0; i < 5; i++) g.Bin(Names[13 - i]);
+        g.Velkor().ganti_animasi_velkornya(1, 1, 8);
         g.Bin("patung_velkor2");
         Assert.Equal([7, 13], g.CutscenesAsked());
         // The director plays the first and keeps the second for when the player is back.
         Assert.Equal([13], g.Director.cutscene_menunggu);
     }
+
+    private static string Work(int propCode) => propCode == 8 ? "patung_velkor2" : "canvas_lukisan_velkor2";
 
     [Fact]
     public void Back_in_the_gallery_at_stage_30_only_the_pieces_not_yet_binned_lie_about_and_the_count_goes_on()
@@ -182,7 +214,7 @@ public sealed class TrashTests
         Assert.False(g.Object("tong_sampah_di_tangan_player").ActiveSelf);
         Assert.Equal("material_color_palete_utama", spot.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name);
         Assert.False(spot.GetComponent<Collider>()!.IsTrigger);
-        Assert.All(g.Hands.kumpulan_sampah_di_lantai, item => Assert.Equal(ObjectTags.sampah, item.Tag));
+        Assert.All(g.Hands.kumpulan_sampah_di_lantai.Where(i => i.ActiveInHierarchy), item => Assert.Equal(ObjectTags.sampah, item.Tag));
         g.Bin("botol_beer");
         Assert.Equal(1, g.Host.Prefs.GetInt(Kunci.jumlah_sampah));
     }
@@ -209,6 +241,8 @@ public sealed class TrashTests
     {
         using var g = Gallery.At(13);
         var item = g.Object(name);
+        if (name == "patung_velkor2") g.Velkor().ganti_animasi_velkornya(1, 1, 8);
+        if (name == "canvas_lukisan_velkor2") g.Velkor().ganti_animasi_velkornya(2, 1, 9);
         // Taken straight from where the player stands: only the pose in the hand is looked at here.
         Assert.True(TakeNow(g, name), "the piece was not taken up");
         g.Host.RunFrames(1);

@@ -28,7 +28,7 @@ public sealed class FigurePoseTable : IPoseLibrary
 
     public Pose Select(Animator animator)
     {
-        if (TryFind(animator.GetInteger("aksi"), animator.GetInteger("aksi2"), out var pose)) return pose;
+        if (TryFind(animator.GetInteger(AnimatorParameters.aksi), animator.GetInteger(AnimatorParameters.aksi2), out var pose)) return pose;
         return animator.CurrentPose ?? Idle;
     }
 }

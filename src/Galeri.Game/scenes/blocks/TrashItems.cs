@@ -132,7 +132,7 @@ public sealed class TrashItems
                 return (new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.06f, 0.15f), new Vector3(-0.2f, 0.21f, -0.12f), new Vector3(0, 60, 20));
             case "patung_velkor2":
                 // Velkor's rejected bust of himself, tipped over: square foot, neck, a lumpy head with his long nose and slick hair.
-                var tip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.35f);
+                var tip = Tipped;
                 a.Part(Shape.Box, R(tip, new Vector3(0, 0.025f, 0)) + new Vector3(0, 0.09f, 0), new Vector3(0.16f, 0.05f, 0.16f), _clayDark, tip)
                     .Part(Shape.Cylinder, R(tip, new Vector3(0, 0.08f, 0)) + new Vector3(0, 0.09f, 0), new Vector3(0.07f, 0.07f, 0.07f), _clay, tip)
                     .Part(Shape.Sphere, R(tip, new Vector3(0, 0.17f, 0)) + new Vector3(0, 0.09f, 0), new Vector3(0.14f, 0.17f, 0.15f), _clay, tip)
@@ -142,7 +142,7 @@ public sealed class TrashItems
                 return (new Vector3(0, 0.09f, 0.1f), new Vector3(0.22f, 0.2f, 0.34f), new Vector3(-0.3f, 0.23f, 0.3f), new Vector3(85, 200, 0));
             case "canvas_lukisan_velkor2":
                 // His rejected painting, face out, leaning back against the wall.
-                var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.28f);
+                var lean = Leaning;
                 var mid = R(lean, new Vector3(0, 0.31f, 0));
                 a.Part(Shape.Box, mid, new Vector3(0.5f, 0.6f, 0.02f), _rejectedPainting, lean)
                     .Part(Shape.Box, mid + R(lean, new Vector3(0, 0, -0.015f)), new Vector3(0.54f, 0.64f, 0.015f), _frame, lean)
@@ -191,6 +191,31 @@ public sealed class TrashItems
             default:
                 throw new ArgumentException("no look for the piece " + name, nameof(name));
         }
+    }
+
+    // How the bust lies tipped over and the painting leans on its wall.
+    private static readonly Quaternion Tipped = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.35f);
+    private static readonly Quaternion Leaning = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.28f);
+
+    /// <summary>
+    /// Puts one of the rejected works in a figure's hand in place of the prop there (same hand,
+    /// same pose unless <paramref name="heldTurn"/> and <paramref name="heldAt"/> give the hand's own,
+    /// hidden as the prop is until a pose shows it), stood upright as it is held.
+    /// </summary>
+    public static void InPlaceOf(GameObject piece, GameObject prop, Quaternion? heldTurn = null, Vector3? heldAt = null)
+    {
+        var (upright, middle) = piece.Name switch
+        {
+            "patung_velkor2" => (Quaternion.Inverse(Tipped), new Vector3(0, 0.09f, 0)),
+            "canvas_lukisan_velkor2" => (Quaternion.Inverse(Leaning), R(Leaning, new Vector3(0, 0.31f, 0))),
+            _ => (Quaternion.Identity, Vector3.Zero),
+        };
+        var turn = (heldTurn ?? prop.Transform.LocalRotation) * upright;
+        piece.Transform.SetParent(prop.Transform.Parent, false);
+        piece.Transform.LocalRotation = turn;
+        piece.Transform.LocalPosition = (heldAt ?? prop.Transform.LocalPosition) - R(turn, middle);
+        piece.Layer = prop.Layer;
+        piece.SetActive(prop.ActiveSelf);
     }
 
     private void Butt(Props.Assembly a, Vector3 at, Quaternion turn)
