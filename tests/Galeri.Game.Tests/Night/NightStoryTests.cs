@@ -115,4 +115,20 @@ public sealed class NightStoryTests
         Assert.Equal(49, yard.Prefs.GetInt(Kunci.id_dialog));
         yard.AssertNoErrors();
     }
+
+    /// <summary>What each night stage's end does to the controls: only the talk before the hunt hands them back.</summary>
+    [Theory]
+    [InlineData(42, true)]
+    [InlineData(43, false)]
+    [InlineData(48, false)]
+    [InlineData(101, false)]
+    [InlineData(102, false)]
+    public void The_end_of_a_night_stage_returns_control_only_before_the_hunt(int stage, bool returns)
+    {
+        using var yard = ChaseYard.At(stage: stage == 43 ? 42 : stage);
+        PlayThrough(yard, stage);
+        Assert.Equal(returns, yard.Dialog.riwayat.Contains("kontrol"));
+        if (stage is 42 or 48) Assert.Equal(returns, yard.Host.Find("analog") is not null);
+        yard.AssertNoErrors();
+    }
 }
