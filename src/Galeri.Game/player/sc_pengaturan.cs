@@ -136,7 +136,9 @@ public sealed class sc_pengaturan : Behaviour
         slider_volume_utama?.SetValueWithoutNotify(n.VolumeUtama / (float)Pengaturan.VolumePenuh);
         slider_volume_musik?.SetValueWithoutNotify(n.VolumeMusik / (float)Pengaturan.VolumePenuh);
         slider_volume_efek?.SetValueWithoutNotify(n.VolumeEfek / (float)Pengaturan.VolumePenuh);
+        // The pause menu's slider, where there is one, is what the player set last.
         var sens = n.Sensitivitas > 0 ? n.Sensitivitas : Prefs.GetInt(Kunci.mouse_sensitivity);
+        if (slider_pause is { Value: > 0 } pause) sens = sc_database.konversi_sensitivitas(pause.Value);
         slider_sensitivitas?.SetValueWithoutNotify(sc_database.sensitivitas_ke_slider(sens > 0 ? sens : sc_database.sensitivitas_awal));
         _mengisi = false;
         Tulis(text_layar_penuh, c.Text(n.LayarPenuh ? "pengaturan_nyala" : "pengaturan_mati"));

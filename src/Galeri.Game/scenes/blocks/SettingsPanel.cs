@@ -26,7 +26,8 @@ public static class SettingsPanel
         var c = Captions.Load();
         var canvas = scene.CreateCanvas("Canvas_pengaturan", UrutanPengaturan);
         var panel = MenuUi.Cover(scene, "panel_pengaturan", canvas.GameObject, new Color(0, 0, 0, 0.8f));
-        var box = MenuUi.Panel(scene, "bg_panel_pengaturan", panel, UiAnchor.Center, Vector2.Zero, new Vector2(900, 680));
+        // Opaque: the pause menu it was opened from stays open underneath.
+        var box = MenuUi.Panel(scene, "bg_panel_pengaturan", panel, UiAnchor.Center, Vector2.Zero, new Vector2(900, 680), MenuUi.PanelColor with { A = 1 });
         MenuUi.Text(scene, "Text_judul_pengaturan", box, UiAnchor.Top, new Vector2(0, 20), new Vector2(800, 60), c.Text("pengaturan_judul"), 44);
 
         var script = scene.CreateObject("sc_pengaturan").AddComponent(new sc_pengaturan
