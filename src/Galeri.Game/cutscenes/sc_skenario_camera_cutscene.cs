@@ -23,7 +23,7 @@ namespace Galeri.Game.cutscenes;
 /// Only one cutscene plays at a time: one asked for while another is still fading in waits, and
 /// plays once the player has the controls back, so two shots never overwrite each other's stage.
 /// </remarks>
-public sealed class sc_skenario_camera_cutscene : Behaviour
+public sealed partial class sc_skenario_camera_cutscene : Behaviour
 {
     // Cameras and what is seen with them. Cameras are switched by their component, so the aim
     // object riding on the head camera keeps its sequences.
@@ -312,6 +312,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
     /// </summary>
     private void atur_cutscene(int id)
     {
+        if (atur_cutscene_sore(id)) return;
         var velkor = sc_Gerakan_Velkor;
         var tumri = sc_Gerakan_Tumri;
         switch (id)

@@ -48,6 +48,34 @@ public static class GalleryStaging
         ("lok_velkor_membuat_bola_kertas", new(-1.5f, 0, 1.6f), 180f),
     ];
 
+    /// <summary>
+    /// The afternoon's shots at the carving stands by the window (the third block on the stand at
+    /// (4.6, -3), the fourth on the one at (6.3, -3)): camera markers, then the marks of the people.
+    /// </summary>
+    public static readonly (string Name, Vector3 At, Vector3 LookAt)[] AfternoonShots =
+    [
+        // Cutscene 20: Tumri is back; he and Velkor face each other by the stands, the cleaner a step off.
+        ("lok_camera_lihat_velkor_ketemu_tumri_lg", new(2.9f, 1.62f, -4.7f), new(2.5f, 1.3f, -1.8f)),
+        // Cutscene 21: Tumri at the third block, seen from the door side over the block.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.0f, 1.7f, -5.0f), new(4.4f, 1.15f, -2.4f)),
+        // Cutscenes 22 and 23: the fourth block.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(6.9f, 1.7f, -5.2f), new(5.5f, 1.15f, -2.1f)),
+    ];
+
+    public static readonly (string Name, Vector3 At, float Yaw)[] AfternoonMarks =
+    [
+        ("lok_tumri_ketemu_velkor_lg", new(3.15f, 0, -1.85f), 250f),
+        ("lokasi_velkor_ketemu_tumri_lg", new(1.9f, 0, -1.65f), 110f),
+        ("lok_si_janitor_ketemu_velkor_lg", new(0.9f, 0, -3.1f), 50f),
+        // Facing the block, his back to Velkor.
+        ("lok_tumri_mau_malu_lagi_1", new(4.6f, 0, -2.3f), 180f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_1", new(3.7f, 0, -1.6f), 140f),
+        ("lok_tumri_mau_malu_lagi_2", new(6.3f, 0, -2.3f), 180f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_2", new(4.5f, 0, -1.3f), 125f),
+        // Where Tumri lies after the blow, beside the fourth stand, for Velkor's kicks at stage 34.
+        ("lok_tumri_ditendang", new(6.45f, 0, -1.85f), 300f),
+    ];
+
     /// <summary>The students' desks besides Tumri's, in the same row facing the board.</summary>
     private static readonly float[] MejaMurid = [-3.7f, 1.3f];
 
@@ -73,6 +101,10 @@ public static class GalleryStaging
         foreach (var (name, at, lookAt) in Shots)
             Marker.Place(scene, name, at).Transform.LookAt(lookAt);
         foreach (var (name, at, yaw) in Marks)
+            Marker.Place(scene, name, at, yaw);
+        foreach (var (name, at, lookAt) in AfternoonShots)
+            Marker.Place(scene, name, at).Transform.LookAt(lookAt);
+        foreach (var (name, at, yaw) in AfternoonMarks)
             Marker.Place(scene, name, at, yaw);
 
         StudentDesks(scene, m);
