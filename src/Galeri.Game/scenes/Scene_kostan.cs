@@ -261,6 +261,8 @@ public static class Scene_kostan
             .Solid(Vector3.Zero, new Vector3(0.36f, 0.06f, 0.26f))
             .Done();
         lid.AddComponent<Animator>();
+        // Hinged on the edge towards the wall.
+        lid.AddComponent(new LidOnAksi { Hinge = new Vector3(0, 0, -0.125f) });
         var pistol = Props.Make(scene, "pistol", new Vector3(0, 0.07f, 0), 0f, box)
             .Part(Shape.Box, new Vector3(0, 0, 0.02f), new Vector3(0.04f, 0.03f, 0.16f), m.Metal)
             .Part(Shape.Box, new Vector3(0, -0.01f, -0.05f), new Vector3(0.035f, 0.03f, 0.06f), m.DarkWood)

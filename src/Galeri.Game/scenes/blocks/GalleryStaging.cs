@@ -54,12 +54,12 @@ public static class GalleryStaging
     /// </summary>
     public static readonly (string Name, Vector3 At, Vector3 LookAt)[] AfternoonShots =
     [
-        // Cutscene 20: Tumri is back; he and Velkor face each other by the stands, the cleaner a step off.
+        // Cutscene 20: Tumri is back; he and Velkor face each other before the board, the cleaner a step off.
         ("lok_camera_lihat_velkor_ketemu_tumri_lg", new(2.9f, 1.62f, -4.7f), new(2.5f, 1.3f, -1.8f)),
-        // Cutscene 21: Tumri at the third block, seen from the door side over the block.
-        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.0f, 1.7f, -5.0f), new(4.4f, 1.15f, -2.4f)),
+        // Cutscene 21: Tumri at the third block, seen over it from the hall, Velkor behind him.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.4f, 1.7f, -1.3f), new(4.4f, 1.15f, -3.7f)),
         // Cutscenes 22 and 23: the fourth block.
-        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(6.9f, 1.7f, -5.2f), new(5.5f, 1.15f, -2.1f)),
+        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(7.2f, 1.7f, -1.5f), new(6.0f, 1.15f, -3.8f)),
     ];
 
     public static readonly (string Name, Vector3 At, float Yaw)[] AfternoonMarks =
@@ -67,13 +67,13 @@ public static class GalleryStaging
         ("lok_tumri_ketemu_velkor_lg", new(3.15f, 0, -1.85f), 250f),
         ("lokasi_velkor_ketemu_tumri_lg", new(1.9f, 0, -1.65f), 110f),
         ("lok_si_janitor_ketemu_velkor_lg", new(0.9f, 0, -3.1f), 50f),
-        // Facing the block, his back to Velkor.
-        ("lok_tumri_mau_malu_lagi_1", new(4.6f, 0, -2.3f), 180f),
-        ("lokasi_velkor_lihat_mau_malu_lagi_1", new(3.7f, 0, -1.6f), 140f),
-        ("lok_tumri_mau_malu_lagi_2", new(6.3f, 0, -2.3f), 180f),
-        ("lokasi_velkor_lihat_mau_malu_lagi_2", new(4.5f, 0, -1.3f), 125f),
+        // On the door side of the stand, facing the block; the aisle between the stands stays free for the trash there.
+        ("lok_tumri_mau_malu_lagi_1", new(4.6f, 0, -3.65f), 0f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_1", new(3.6f, 0, -4.2f), 45f),
+        ("lok_tumri_mau_malu_lagi_2", new(6.3f, 0, -3.65f), 0f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_2", new(4.7f, 0, -4.5f), 50f),
         // Where Tumri lies after the blow, beside the fourth stand, for Velkor's kicks at stage 34.
-        ("lok_tumri_ditendang", new(6.45f, 0, -1.85f), 300f),
+        ("lok_tumri_ditendang", new(5.0f, 0, -4.6f), 250f),
     ];
 
     /// <summary>The students' desks besides Tumri's, in the same row facing the board.</summary>
@@ -106,6 +106,9 @@ public static class GalleryStaging
             Marker.Place(scene, name, at).Transform.LookAt(lookAt);
         foreach (var (name, at, yaw) in AfternoonMarks)
             Marker.Place(scene, name, at, yaw);
+        // The wages Tumri holds up from the floor are taken from his hand: something the aim can meet.
+        if (scene.FindIncludingInactive("uang_ditangan") is { } uang && uang.GetComponent<Collider>() is null)
+            uang.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.2f, 0.12f) });
 
         StudentDesks(scene, m);
         var sapu = SweepingBroom(scene, rig, m);
