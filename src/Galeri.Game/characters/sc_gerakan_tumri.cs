@@ -5,7 +5,6 @@ using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.characters;
 
@@ -88,8 +87,8 @@ public sealed class sc_gerakan_tumri : Behaviour
 
     public void ganti_animasi_tumri(int id1, int id2, int id3)
     {
-        anim_cc_tumri.SetInteger(Kunci.aksi, id1);
-        anim_cc_tumri.SetInteger("aksi2", id2);
+        anim_cc_tumri.SetInteger(AnimatorParameters.aksi, id1);
+        anim_cc_tumri.SetInteger(AnimatorParameters.aksi2, id2);
         palu_ditangan.SetActive(false);
         pahat_ditangan.SetActive(false);
         hidung_velkor_ditangan.SetActive(false);
@@ -202,8 +201,8 @@ public sealed class sc_gerakan_tumri : Behaviour
 
     public void tutup_pintu_masuk(int id)
     {
-        anim_cc_pintu_masuk_kanan?.SetInteger(Kunci.aksi, id);
-        anim_cc_pintu_masuk_kiri?.SetInteger(Kunci.aksi, id);
+        anim_cc_pintu_masuk_kanan?.SetInteger(AnimatorParameters.aksi, id);
+        anim_cc_pintu_masuk_kiri?.SetInteger(AnimatorParameters.aksi, id);
     }
 
     /// <summary>How fast his walking pose steps, in metres a second, so his feet keep pace with the floor.</summary>

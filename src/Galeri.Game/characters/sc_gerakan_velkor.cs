@@ -8,7 +8,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 using Galeri.Game.interaction;
 using Galeri.Game.story;
 
@@ -143,8 +142,8 @@ public sealed class sc_gerakan_velkor : Behaviour
                 ganti_mata_velkor(0);
                 break;
             case 40:
-                anim_cc_velkor.SetInteger(Kunci.aksi, 2);
-                anim_cc_velkor.SetInteger("aksi2", 5);
+                anim_cc_velkor.SetInteger(AnimatorParameters.aksi, 2);
+                anim_cc_velkor.SetInteger(AnimatorParameters.aksi2, 5);
                 break;
             case 41:
                 munculkan_Button_tembak(false);
@@ -176,8 +175,8 @@ public sealed class sc_gerakan_velkor : Behaviour
     {
         if (id_dialog < 40) hilangkan_item();
         if (id_dialog >= 45) chainsaw_ditangan.SetActive(false);
-        anim_cc_velkor.SetInteger(Kunci.aksi, id1);
-        anim_cc_velkor.SetInteger("aksi2", id2);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi, id1);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi2, id2);
         switch (id3)
         {
             case 1:
@@ -377,14 +376,14 @@ public sealed class sc_gerakan_velkor : Behaviour
 
     public IEnumerator proses_ngasih_player_senter()
     {
-        anim_cc_velkor.SetInteger(Kunci.aksi, 3);
-        anim_cc_velkor.SetInteger("aksi2", 5);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi, 3);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi2, 5);
         yield return Wait.Seconds(1f);
         senter_di_tangan.SetActive(false);
         audio_ss_suara_efek_singkat?.PlayOneShot(suara_ambil_barang);
         yield return Wait.Seconds(0.5f);
-        anim_cc_velkor.SetInteger(Kunci.aksi, 2);
-        anim_cc_velkor.SetInteger("aksi2", 5);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi, 2);
+        anim_cc_velkor.SetInteger(AnimatorParameters.aksi2, 5);
     }
 
     public void nyalakan_suara_tendang() => audio_ss_velkor.PlayOneShot(suara_velkor_nendang);

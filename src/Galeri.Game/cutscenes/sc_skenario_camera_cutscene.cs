@@ -358,6 +358,9 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
                 pelajaran_bola_kertas();
                 Tahap(11);
                 break;
+            case >= 7 and <= 19 or 24:
+                atur_kunjungan_kolektor(id);
+                break;
         }
     }
 
@@ -400,7 +403,7 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
 
     public void pindahkan_posisi_garrum_velkor_janitor_patung_2d()
     {
-        Scene.Find("patung_2d")?.SetActive(false);
+        Scene.Find("patung_2D")?.SetActive(false);
         if (lokasi_awal is null) return;
         sc_Gerakan_Mr_Garrum?.penempatan_mr_garrum(lokasi_awal);
         sc_Gerakan_Velkor?.penempatan_velkornya(lokasi_awal);

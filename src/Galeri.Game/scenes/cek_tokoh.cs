@@ -3,7 +3,6 @@ using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.flow;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.scenes;

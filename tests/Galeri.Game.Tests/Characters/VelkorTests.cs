@@ -4,7 +4,6 @@ using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Game.characters;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Characters;
 
