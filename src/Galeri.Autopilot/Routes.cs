@@ -45,6 +45,10 @@ public static class Routes
         ("sweeping the floor", SweepTheFloor),
         ("wiping the wall stains", WipeTheStains),
         ("the marble blocks", CarryTheMarble),
+        ("the bin", FetchTheBin),
+        ("the first six pieces of rubbish", BinTheFirstSix),
+        ("Velkor's statue and painting", BinVelkorsWorks),
+        ("the trash container", TheContainer),
     ];
 
     /// <summary>
@@ -314,6 +318,66 @@ public static class Routes
             pilot.Use("batu_marmer_dipahat_" + i);
         }
         ExpectStage(pilot, 13);
+    }
+
+    /// <summary>Stage 13: the teacher sends him for the bin, which he sets down on its green spot.</summary>
+    public static void FetchTheBin(Autopilot pilot)
+    {
+        pilot.Use("velkornya");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 13);
+        pilot.Use("tong_sampah");
+        pilot.Use("lok_tong_sampah");
+    }
+
+    /// <summary>The rubbish on the floor of the first visit, in the order it lies from the bin's spot.</summary>
+    public static readonly string[] FirstSixPieces = ["puntung_rokok", "coca_cola", "ciki", "kuas_rusak", "kardus", "bungkus_kondom"];
+
+    /// <summary>
+    /// Six pieces into the bin; the sixth starts the carving that goes wrong, the window, and the
+    /// collector's arrival, until the teacher holds his bust out to be thrown away.
+    /// </summary>
+    public static void BinTheFirstSix(Autopilot pilot)
+    {
+        foreach (var piece in FirstSixPieces) Bin(pilot, piece);
+        pilot.WatchCutscene();
+        ExpectStage(pilot, 13);
+    }
+
+    /// <summary>
+    /// The bust and then the painting from the teacher's hands into the bin; the collector buys the
+    /// dancer, which breaks in the doorway, and the cleaner is sent out with it (stage 27 stored).
+    /// </summary>
+    public static void BinVelkorsWorks(Autopilot pilot)
+    {
+        Bin(pilot, "patung_velkor2");
+        pilot.WatchCutscene();
+        Bin(pilot, "canvas_lukisan_velkor2");
+        pilot.WatchCutscene();
+        pilot.WaitForScene(SceneNames.Scene_luar_gedung, 30);
+        ExpectStage(pilot, 27);
+    }
+
+    /// <summary>Stages 27 to 29 outside: the container, and Tumri in it, twice; then back into the gallery.</summary>
+    public static void TheContainer(Autopilot pilot)
+    {
+        pilot.Use("tempat_sampah");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 28);
+        pilot.Use("tumrinya");
+        pilot.ReadDialogue();
+        ExpectStage(pilot, 29);
+        pilot.Use("tumrinya");
+        pilot.ReadDialogue();
+        pilot.WaitForScene(SceneNames.Scene_gamenya, 15);
+        ExpectStage(pilot, 30);
+    }
+
+    /// <summary>Carries one piece to the bin on its spot and drops it in.</summary>
+    public static void Bin(Autopilot pilot, string piece)
+    {
+        pilot.Use(piece);
+        pilot.Use("lok_tong_sampah");
     }
 
     public static void ExpectStage(Autopilot pilot, int stage)

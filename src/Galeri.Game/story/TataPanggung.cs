@@ -70,6 +70,19 @@ public static class TataPanggung
             Dialog: d => d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1),
             Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
             Pemain: DiAwal),
+        // Back outside after a quit with Tumri still in the container: he is there to be talked to.
+        [28] = new(
+            Dialog: d =>
+            {
+                tag(d.tumrinya, ObjectTags.benda);
+                d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+            },
+            Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
+            Pemain: DiAwal),
+        [29] = new(
+            Dialog: d => tag(d.tumrinya, ObjectTags.benda),
+            Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
+            Pemain: DiAwal),
         [30] = new(
             Dialog: d =>
             {
