@@ -23,7 +23,7 @@ namespace Galeri.Game.cutscenes;
 /// Only one cutscene plays at a time: one asked for while another is still fading in waits, and
 /// plays once the player has the controls back, so two shots never overwrite each other's stage.
 /// </remarks>
-public sealed class sc_skenario_camera_cutscene : Behaviour
+public sealed partial class sc_skenario_camera_cutscene : Behaviour
 {
     // Cameras and what is seen with them. Cameras are switched by their component, so the aim
     // object riding on the head camera keeps its sequences.
@@ -312,6 +312,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
     /// </summary>
     private void atur_cutscene(int id)
     {
+        if (atur_cutscene_sore(id)) return;
         var velkor = sc_Gerakan_Velkor;
         var tumri = sc_Gerakan_Tumri;
         switch (id)
@@ -357,6 +358,9 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
                 pelajaran_bola_kertas();
                 Tahap(11);
                 break;
+            case >= 7 and <= 19 or 24:
+                atur_kunjungan_kolektor(id);
+                break;
         }
     }
 
@@ -399,7 +403,7 @@ public sealed class sc_skenario_camera_cutscene : Behaviour
 
     public void pindahkan_posisi_garrum_velkor_janitor_patung_2d()
     {
-        Scene.Find("patung_2d")?.SetActive(false);
+        Scene.Find("patung_2D")?.SetActive(false);
         if (lokasi_awal is null) return;
         sc_Gerakan_Mr_Garrum?.penempatan_mr_garrum(lokasi_awal);
         sc_Gerakan_Velkor?.penempatan_velkornya(lokasi_awal);

@@ -5,10 +5,10 @@ using Galeri.Game.scenes;
 namespace Galeri.Game.flow;
 
 /// <summary>
-/// While the splash screen's bar fills, every scene of the game is built and run for a couple of
-/// frames once, out of sight, on a low-priority worker with a throwaway store: the code and the
-/// content each scene needs are then ready before the player first walks into it, so no scene
-/// change stalls on them. Nothing of the rehearsal is kept.
+/// While the splash screen's bar fills, every scene of the game is built and run for a few frames
+/// at stages across the day, out of sight, on a low-priority worker with a throwaway store: the
+/// code and the content each scene needs (its dialogue opening, its tasks) are then ready before
+/// the player first walks into it, so no scene change stalls on them. Nothing of it is kept.
 /// </summary>
 public static class ScenePreparation
 {
@@ -45,16 +45,24 @@ public static class ScenePreparation
         }
     }
 
+    // The home, the way in, the gallery's first task and its chores.
+    private static readonly int[] Stages = [0, 3, 5, 13];
+
     private static void Rehearse()
     {
         var prefs = new MemoryPreferences();
         sc_database.buat_database(prefs);
         using var host = GameHost.CreateHeadless(prefs, new GaleriCatalog());
-        foreach (var name in host.Runtime.Scenes.Names.ToArray())
+        var progress = new story.StoryProgress(prefs);
+        foreach (var stage in Stages)
         {
-            if (name == SceneNames.splash_screen) continue;
-            host.LoadScene(name);
-            host.RunFrames(2);
+            foreach (var name in host.Runtime.Scenes.Names.ToArray())
+            {
+                if (name == SceneNames.splash_screen) continue;
+                progress.Simpan(stage);
+                host.LoadScene(name);
+                host.RunFrames(10);
+            }
         }
     }
 }

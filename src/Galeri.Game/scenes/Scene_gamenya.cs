@@ -83,6 +83,7 @@ public static class Scene_gamenya
 
         GalleryStaging.Build(scene, day);
         GalleryCast.Build(scene, day, velkor, tumri, garrum);
+        GalleryCollector.Build(scene, day, velkor, garrum);
     }
 
     private sealed class Materials

@@ -11,7 +11,7 @@ namespace Galeri.Game.scenes.blocks;
 /// looks, head rigs and hand props the story uses, wired into its controller. What only a scene
 /// has (markers, the other people, the shared sound sources) the scene wires afterwards.
 /// </summary>
-public static class Cast
+public static partial class Cast
 {
     private static readonly Color Skin = new(0.86f, 0.68f, 0.55f);
     private static readonly Color SkinYoung = new(0.9f, 0.72f, 0.58f);
@@ -187,6 +187,8 @@ public static class Cast
             new MeshPart(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), 0));
         t.uang_ditangan = f.HoldProp(scene, "uang_ditangan", Shape.Box, new Vector3(0.16f, 0.08f, 0.012f), Pictures.Mat("material_uang", new Color(0.45f, 0.7f, 0.45f)),
             offset: new Vector3(0, -0.04f, 0.03f));
+        // Held out to be taken: the crosshair has to be able to rest on it.
+        t.uang_ditangan.AddComponent(new BoxCollider { Size = new Vector3(0.22f, 0.14f, 0.08f), IsTrigger = true });
 
         t.anim_cc_tumri = f.Animator;
         t.characterController = f.Capsule;
@@ -203,27 +205,6 @@ public static class Cast
         t.suara_genjot = StorySounds.Clip("suara_genjot", GameSounds.detak_jantung);
         foreach (var prop in new[] { t.palu_ditangan, t.pahat_ditangan, t.hidung_velkor_ditangan, t.uang_ditangan }) prop.SetActive(false);
         return (f, t);
-    }
-
-    /// <summary>The collector: broad, in a camel coat over a burgundy shirt, grey hair. Slots 1 coat, 2 skin, 4 shirt, 6 eyes.</summary>
-    public static (Figure Figure, sc_gerakan_mr_garrum Controller) Garrum(Scene scene, Vector3 position, float yaw, GameObject? parent = null)
-    {
-        var hairColor = new Color(0.7f, 0.7f, 0.7f);
-        var look = new FigureLook(
-            [
-                Pictures.Mat("material_celana_garrum", new Color(0.18f, 0.16f, 0.15f)),
-                Pictures.Mat("material_kemeja_garrum_luar", new Color(0.66f, 0.5f, 0.32f)),
-                Pictures.Mat("material_kulit_garrum", SkinDark),
-                Pictures.Mat("material_rambut_garrum", hairColor),
-                Pictures.Mat("material_kemeja_garrum", new Color(0.5f, 0.12f, 0.18f)),
-                Pictures.Mat("material_sepatu_garrum", new Color(0.25f, 0.12f, 0.06f)),
-                FigureFaces.Eyes("material_mata_normal", EyeLook.Normal, SkinDark, new Color(0.55f, 0.55f, 0.55f)),
-                Pictures.Mat("material_bibir_garrum", new Color(0.5f, 0.3f, 0.26f)),
-            ],
-            Skin: 2, Shirt: 4, Trousers: 0, Hair: 3, Eyes: 6, Shoes: 5)
-        { Height = 1.8f, Build = 1.2f, Sleeves = 1, Jacket = 1, Lips = 7 };
-        var f = Figure.Build(scene, "mr_garrumnya", look, position, yaw, parent);
-        return (f, f.Root.AddComponent<sc_gerakan_mr_garrum>());
     }
 
     /// <summary>A T-shirt with the splashes of an art student's paint on it.</summary>

@@ -38,7 +38,7 @@ public sealed class FigurePoseTable : IPoseLibrary
 /// joints: a negative x swings a limb forward (or bends an elbow), a positive x bends a knee back,
 /// leans the body forward or drops the chin; a positive z lifts the right arm out to the side.
 /// </summary>
-public static class FigurePoses
+public static partial class FigurePoses
 {
     /// <summary>Height of the plain chairs' seats.</summary>
     public const float ChairSeat = 0.475f;
