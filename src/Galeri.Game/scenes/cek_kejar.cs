@@ -61,7 +61,7 @@ public static class cek_kejar
         director.sc_Gerakan_Velkor = v;
         v.head_aim_velkor_lihat_player.Target = day.Rig.PlayerCamera.Transform;
         v.head_aim_velkor_lihat_janitor.Target = janitor.EyePoint.Transform;
-        NightChase.Build(scene, day, velkor, janitor);
+        NightChase.Build(scene);
 
         var page = scene.Runtime.Prefs.GetInt(Kunci.id_dialog);
         if (page is >= 1 and <= 4) scene.CreateObject("penggerak_kejar").AddComponent<PenggerakKejar>().Halaman = page;

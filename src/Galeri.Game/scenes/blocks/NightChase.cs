@@ -13,59 +13,58 @@ namespace Galeri.Game.scenes.blocks;
 /// the standard rig: the hunter on Velkor (walking the floor's grid around whatever stands on it), the
 /// hit volume of his body, his lives bar and the fire button, the pistol in the player's hand with its
 /// flash, the blood and the sparks of the shots, the blood pool of the kill, the night's music, the
-/// flashlights, and the marks of the two night shots. One call: <c>NightChase.Build(scene, day, velkor, janitor)</c>.
+/// flashlights, and the marks of the two night shots. One call, once the place stands: <c>NightChase.Build(scene)</c>.
 /// </summary>
 public static class NightChase
 {
-    public static sc_gerakan_AI Build(Scene scene, DayScene day, Figure velkor, Figure? janitor, NightChaseMarks? marks = null)
+    public static sc_gerakan_AI Build(Scene scene, NightChaseMarks? marks = null)
     {
         marks ??= new NightChaseMarks();
-        var v = velkor.Root.GetComponent<sc_gerakan_velkor>()!;
-        var rig = day.Rig;
-        var d = day.Dialog;
-        var director = day.Director;
-        var rc = rig.Raycast;
+        var p = NightParts.Of(scene);
+        var v = p.Velkor;
+        var d = p.Dialog;
 
-        var ai = Hunter(velkor, v, rig, director);
-        HitVolume(scene, velkor, v);
+        var ai = Hunter(p);
+        HitVolume(scene, p);
 
         // His lives over the screen, and the fire button under the thumb.
-        v.bg_velkor_nyawa = day.Ui.bg_velkor_nyawa;
-        v.img_bar_nyawa_velkor = day.Ui.img_bar_nyawa_velkor;
-        v.Button_tembak = rig.Hud.Button_tembak;
+        v.bg_velkor_nyawa = d.bg_velkor_nyawa ?? scene.FindIncludingInactive("bg_velkor_nyawa");
+        v.img_bar_nyawa_velkor = scene.FindIncludingInactive("img_bar_nyawa_velkor");
+        v.Button_tembak = scene.FindIncludingInactive("Button_tembak");
         v.sc_Isi_Dialog ??= d;
         v.text_dialog ??= d.text_dialog;
-        v.audio_ss_suara_efek_singkat ??= rig.ShortEffects;
-        v.audio_ss_suara_efek_panjang ??= rig.LongEffects;
+        v.audio_ss_suara_efek_singkat ??= d.audio_ss_suara_efek_singkat;
+        v.audio_ss_suara_efek_panjang ??= d.audio_ss_suara_efek_panjang;
         d.sc_Gerakan_Velkor ??= v;
-        d.velkornya ??= velkor.Root;
-        rc.sc_Gerakan_Velkor ??= v;
-        rc.velkor ??= velkor.Root;
-        if (janitor is not null)
-        {
-            v.sc_Gerakan_Si_Janitor = janitor.Root.GetComponent<sc_gerakan_si_janitor>();
-            director.sc_Gerakan_Si_Janitor ??= v.sc_Gerakan_Si_Janitor;
-        }
+        d.velkornya ??= v.GameObject;
+        p.Raycast.sc_Gerakan_Velkor ??= v;
+        p.Raycast.velkor ??= v.GameObject;
+        v.sc_Gerakan_Si_Janitor ??= scene.FindIncludingInactive("si_janitor")?.GetComponent<sc_gerakan_si_janitor>();
+        p.Director.sc_Gerakan_Si_Janitor ??= v.sc_Gerakan_Si_Janitor;
 
-        Pistol(scene, day);
-        Blood(scene, day, velkor, v, marks);
+        Pistol(scene, p);
+        Blood(scene, p, marks);
         Music(d);
-        Flashlights(scene, day);
-        Marks(scene, director, marks);
+        Flashlights(scene, p);
+        Marks(scene, p.Director, marks);
         return ai;
     }
 
-    private static sc_gerakan_AI Hunter(Figure velkor, sc_gerakan_velkor v, PlayRig rig, Galeri.Game.cutscenes.sc_skenario_camera_cutscene director)
+    private static sc_gerakan_AI Hunter(NightParts p)
     {
-        var ai = velkor.Root.AddComponent<sc_gerakan_AI>();
-        ai.navMeshAgent = velkor.Walker;
-        velkor.Walker.Speed = 3f;
-        // The figures' common walker, turning fast enough to keep the player in front of him.
-        velkor.Walker.AngularSpeed = 540f;
-        ai.playerHP = rig.Player.Transform;
-        ai.playerPC = rig.PlayerPC.Transform;
+        var v = p.Velkor;
+        var ai = v.GameObject.AddComponent<sc_gerakan_AI>();
+        ai.navMeshAgent = v.agen_jalan;
+        if (v.agen_jalan is { } walker)
+        {
+            walker.Speed = 3f;
+            // The figures' common walker, turning fast enough to keep the player in front of him.
+            walker.AngularSpeed = 540f;
+        }
+        ai.playerHP = p.Dialog.playerHP?.Transform;
+        ai.playerPC = p.Dialog.playerPC?.Transform;
         ai.sc_Gerakan_Velkor = v;
-        ai.sc_Skenario_Camera_Cutscene = director;
+        ai.sc_Skenario_Camera_Cutscene = p.Director;
         v.sc_Gerakan_AI = ai;
         return ai;
     }
@@ -74,21 +73,25 @@ public static class NightChase
     /// "body_velkor": the chest and shoulders as a volume the shots find (a trigger the player walks
     /// through while he stands; the body on the floor, solid and usable, once he falls).
     /// </summary>
-    private static void HitVolume(Scene scene, Figure velkor, sc_gerakan_velkor v)
+    private static void HitVolume(Scene scene, NightParts p)
     {
-        var s = velkor.Scale;
-        var body = scene.CreateObject("body_velkor", velkor.Torso);
+        var v = p.Velkor;
+        // His walking capsule is as tall as he is.
+        var s = v.characterController.Height / 1.8f;
+        var torso = Child(v.Transform, "torso")?.GameObject ?? v.GameObject;
+        var body = scene.CreateObject("body_velkor", torso);
         body.Transform.LocalPosition = new Vector3(0, 0.3f * s, 0);
         body.AddComponent(new CapsuleCollider { Radius = 0.34f * s, Height = 0.95f * s, IsTrigger = true });
         v.body_velkor = body;
     }
 
-    private static void Pistol(Scene scene, DayScene day)
+    private static void Pistol(Scene scene, NightParts p)
     {
-        var rig = day.Rig;
         var metal = Pictures.Mat("material_pistol_player", new Color(0.13f, 0.13f, 0.14f));
         var grip = Pictures.Mat("material_gagang_pistol", new Color(0.28f, 0.2f, 0.14f));
-        var anchor = day.HandProp("pistol_player", new Vector3(0.22f, -0.2f, 0.45f), true);
+        var anchor = scene.CreateObject("pistol_player", p.Hand);
+        anchor.Layer = sc_raycast.lapisan_tangan;
+        anchor.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
         var anim = anchor.AddComponent<Animator>();
         var model = scene.CreateObject("model_pistol_player", anchor);
         model.Layer = sc_raycast.lapisan_tangan;
@@ -114,17 +117,18 @@ public static class NightChase
         motion.Flash = flash;
         model.SetActive(false);
 
-        var rc = rig.Raycast;
+        var rc = p.Raycast;
         rc.anim_cc_pistol = anim;
         rc.anim_cc_efek_tembakan = flashAnim;
-        day.Dialog.anim_cc_pistol = anim;
-        day.Dialog.anim_cc__efek_tembakan = flashAnim;
-        day.Dialog.suara_ambil_pistol ??= StorySounds.Clip("suara_ambil_pistol", GameSounds.ambil);
+        p.Dialog.anim_cc_pistol = anim;
+        p.Dialog.anim_cc__efek_tembakan = flashAnim;
+        p.Dialog.suara_ambil_pistol ??= StorySounds.Clip("suara_ambil_pistol", GameSounds.ambil);
     }
 
-    private static void Blood(Scene scene, DayScene day, Figure velkor, sc_gerakan_velkor v, NightChaseMarks marks)
+    private static void Blood(Scene scene, NightParts p, NightChaseMarks marks)
     {
-        var rc = day.Rig.Raycast;
+        var rc = p.Raycast;
+        var v = p.Velkor;
         // The shots: a spray for every hit on him (copied each time), one set of sparks moved to wherever else a shot lands.
         var blood = scene.CreateObject("efek_darahnya_velkor");
         rc.efek_darahnya_velkor = blood.AddComponent(new ParticlePuff { Color = new Color(0.55f, 0.02f, 0.02f, 0.95f), Count = 26, Speed = 1.8f, Gravity = -7f, Lifetime = 0.7f, Size = 0.05f });
@@ -132,7 +136,7 @@ public static class NightChase
         rc.efek_spark_benda = sparks.AddComponent(new ParticlePuff { Color = new Color(1f, 0.85f, 0.45f, 1f), Count = 14, Speed = 2.6f, Gravity = -5f, Lifetime = 0.3f, Size = 0.025f });
 
         // Under where he will lie, shown only once he is dead.
-        var area = scene.CreateObject("area_darah_velkor_mati", velkor.Root);
+        var area = scene.CreateObject("area_darah_velkor_mati", v.GameObject);
         area.Transform.LocalPosition = new Vector3(0, 0.012f, -0.4f);
         var areaShape = scene.CreateObject("bentuk_darah_velkor", area);
         areaShape.Transform.LocalScale = new Vector3(1.3f, 0.005f, 1.7f);
@@ -146,7 +150,7 @@ public static class NightChase
         v.efek_darah_kena_gergaji = saw.AddComponent(new ParticlePuff { Color = new Color(0.6f, 0.02f, 0.02f, 0.95f), Count = 60, Speed = 2.4f, Gravity = -6f, Lifetime = 1.1f, Size = 0.06f, Loop = true, Interval = 0.2f });
         var player = scene.CreateObject("efek_darah_player");
         player.Transform.LocalPosition = marks.JanitorKill + new Vector3(0, 0.9f, 0);
-        day.Dialog.efek_darah_player = player.AddComponent(new ParticlePuff { Color = new Color(0.5f, 0.02f, 0.02f, 0.9f), Count = 18, Speed = 0.8f, Gravity = -4f, Lifetime = 0.8f, Size = 0.04f, Loop = true });
+        p.Dialog.efek_darah_player = player.AddComponent(new ParticlePuff { Color = new Color(0.5f, 0.02f, 0.02f, 0.9f), Count = 18, Speed = 0.8f, Gravity = -4f, Lifetime = 0.8f, Size = 0.04f, Loop = true });
 
         // A flat disc lying on the floor: the pool grows in its own X and Y, its Z stays the floor's thickness.
         var pool = scene.CreateObject("genangan_darah");
@@ -169,18 +173,18 @@ public static class NightChase
     }
 
     /// <summary>The cleaner's flashlight on his camera, and the one lighting the night's two shots.</summary>
-    private static void Flashlights(Scene scene, DayScene day)
+    private static void Flashlights(Scene scene, NightParts p)
     {
         if (scene.FindIncludingInactive("senter_player") is null)
         {
-            var torch = scene.CreateObject("senter_player", day.Rig.PlayerCamera.GameObject);
+            var torch = scene.CreateObject("senter_player", p.Raycast.Camera_HP);
             torch.Transform.LocalPosition = new Vector3(0.15f, -0.1f, 0.2f);
             var l = torch.AddComponent<Light>();
             l.Color = new Color(1f, 0.95f, 0.82f);
             l.Range = 9f;
             l.Intensity = 1.3f;
         }
-        var director = day.Director;
+        var director = p.Director;
         if (director.cahaya_senter_cutscene is null)
         {
             var shot = scene.CreateObject("cahaya_senter_cutscene");
@@ -207,6 +211,13 @@ public static class NightChase
         if (light is not null) light.Transform.LocalPosition = m.KillCamera + new Vector3(0, 0.4f, 0);
     }
 
+    private static Transform? Child(Transform t, string name)
+    {
+        foreach (var c in t.Children)
+            if (c.GameObject.Name == name || Child(c, name) is { } found) return c.GameObject.Name == name ? c : Child(c, name);
+        return null;
+    }
+
     private static float Yaw(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
 }
 
@@ -216,4 +227,18 @@ public sealed record NightChaseMarks
     public Vector3 VelkorKill { get; init; } = new(0.9f, 0, 0.2f);
     public Vector3 JanitorKill { get; init; } = new(0, 0, 0.2f);
     public Vector3 KillCamera { get; init; } = new(0.6f, 1.5f, -2.4f);
+}
+
+/// <summary>The scripts of a night scene the hunt is wired into, found as a scene editor links them by name.</summary>
+internal sealed record NightParts(sc_gerakan_velkor Velkor, Galeri.Game.story.sc_isi_dialog Dialog, sc_raycast Raycast,
+    Galeri.Game.cutscenes.sc_skenario_camera_cutscene Director, GameObject Hand)
+{
+    public static NightParts Of(Scene scene)
+    {
+        T One<T>() where T : class => scene.FindObjectOfType<T>(includeInactive: true)
+            ?? throw new InvalidOperationException("the hunt needs a " + typeof(T).Name + " in the scene");
+        var hand = scene.FindIncludingInactive("benda_di_tangan") ?? throw new InvalidOperationException("the hunt needs the player's hand anchor");
+        return new NightParts(One<sc_gerakan_velkor>(), One<Galeri.Game.story.sc_isi_dialog>(), One<sc_raycast>(),
+            One<Galeri.Game.cutscenes.sc_skenario_camera_cutscene>(), hand);
+    }
 }
