@@ -143,14 +143,20 @@ public static class TataPanggung
                 r.TagByName("komputer", sc_raycast.Untagged);
             },
             Pemain: DiAwal),
-        [40] = new(Pemain: DiAwal),
+        // Velkor waits at the door for the cleaner to come and talk to him.
+        [40] = new(Dialog: d => tag(d.velkornya, ObjectTags.benda), Pemain: DiAwal),
         [41] = new(
             Dialog: d =>
             {
                 tag(d.velkornya, Tags.Untagged);
                 d.Scene.Rendering.AmbientLight = new Color(0, 0, 0, 1);
             },
-            Raycast: r => r.gelapkan_galeri(),
+            Raycast: r =>
+            {
+                r.gelapkan_galeri();
+                // What the flashlight finds in the dark is what the cleaner can look at.
+                tag(r.Cube_deteksi_mayat, ObjectTags.benda);
+            },
             Pemain: DiAwal),
         [44] = new(
             Dialog: d =>

@@ -28,7 +28,8 @@ public static class GalleryCast
     {
         v.lok_duduk = scene.FindIncludingInactive("lok_duduk");
         v.lokasi_velkor_mau_keluar_gedung_2 = Marker.Place(scene, "lokasi_velkor_mau_keluar_gedung_2", new Vector3(-0.6f, 0, -8.5f), 180f);
-        var strike = Marker.Place(scene, "lokasi_velkor_jalan_mau_mukul", new Vector3(-1.5f, 0, 2.2f), 180f);
+        // Below the fourth carving stand, where Tumri stands at his last block.
+        var strike = Marker.Place(scene, "lokasi_velkor_jalan_mau_mukul", new Vector3(5.75f, 0, -4.1f), 240f);
         v.lokasi_velkor_jalan_mau_mukul = strike;
         v.lok_velkor_keluar_janitor_2 = Marker.Place(scene, "lok_velkor_keluar_janitor_2", new Vector3(-7f, 0, 3.5f), 90f);
         // He stops where he means to strike from, and at the front doorway, where the dancer's head meets the frame.
