@@ -95,3 +95,21 @@ public static class Kunci
         _ => throw new ArgumentOutOfRangeException(nameof(nomor), nomor, "Endings are numbered 1 to 4."),
     };
 }
+
+/// <summary>
+/// The keys of the settings file, kept apart from the progress: erasing the progress never touches
+/// them. The look sensitivity keeps the progress store's key and meaning (hundredths of the slider).
+/// </summary>
+public static class KunciPengaturan
+{
+    public const string volume_utama = "volume_utama";
+    public const string volume_musik = "volume_musik";
+    public const string volume_efek = "volume_efek";
+    public const string layar_penuh = "layar_penuh";
+    public const string mouse_look = "mouse_look";
+    public const string balik_vertikal = "balik_vertikal";
+    public const string mouse_sensitivity = Kunci.mouse_sensitivity;
+    public const string kecepatan_teks = "kecepatan_teks";
+    public const string ukuran_teks = "ukuran_teks";
+    public const string kurangi_kilat = "kurangi_kilat";
+}

@@ -312,6 +312,7 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
     /// </summary>
     private void atur_cutscene(int id)
     {
+        if (atur_cutscene_sore(id)) return;
         var velkor = sc_Gerakan_Velkor;
         var tumri = sc_Gerakan_Tumri;
         switch (id)

@@ -28,8 +28,8 @@ public static class Scene_kostan
         // A dim room lit by one bare bulb and the grey light of a window onto a wall: bright enough
         // to read the furniture, never so bright that pale plastic and the ceiling burn out.
         day.Light(new Color(0.38f, 0.38f, 0.42f), new Color(1f, 0.93f, 0.8f), new Vector3(38, -90, 0), 0.45f, new Color(0.62f, 0.76f, 0.9f));
-        day.Lamp("lampu_bohlam", new Vector3(0, 2.2f, 0), new Color(1f, 0.84f, 0.62f), 6.5f, 0.6f);
-        day.Lamp("cahaya_jendela", new Vector3(1.75f, 1.45f, 0.7f), new Color(0.85f, 0.9f, 1f), 3.2f, 0.4f);
+        var bohlam = day.Lamp("lampu_bohlam", new Vector3(0, 2.2f, 0), new Color(1f, 0.84f, 0.62f), 6.5f, 0.6f);
+        var jendela = day.Lamp("cahaya_jendela", new Vector3(1.75f, 1.45f, 0.7f), new Color(0.85f, 0.9f, 1f), 3.2f, 0.4f);
 
         var mats = new Materials();
         Room.Build(scene, "kamar_kostan", Vector3.Zero, new Vector3(4.2f, 2.7f, 5f),
@@ -76,6 +76,37 @@ public static class Scene_kostan
         setting.audio_ss_suara_telepon = dering;
 
         RoomDriver(scene, day);
+        Night(scene, day, mats, bohlam, jendela);
+    }
+
+    /// <summary>
+    /// Night falls over the room during the long call: from the card of the hours on the phone on
+    /// (or when the room is entered later), the window is black and the bulb alone lights the room.
+    /// </summary>
+    private static void Night(Scene scene, DayScene day, Materials m, Light bohlam, Light jendela)
+    {
+        var d = day.Dialog;
+        var change = scene.CreateObject("suasana_malam").AddComponent<PergantianSuasana>();
+        change.Kapan = () => d.id_dialog > 38 || (d.id_dialog == 38 && d.dialog_ke >= 5) || new StoryProgress(scene.Runtime.Prefs).Tahap >= 39;
+        change.Jadi = () =>
+        {
+            scene.Rendering.AmbientLight = new Color(0.17f, 0.17f, 0.22f);
+            if (scene.Find("cahaya_utama")?.GetComponent<Light>() is { } sun)
+            {
+                sun.Color = new Color(0.4f, 0.45f, 0.7f);
+                sun.Intensity = 0.08f;
+            }
+            // Off since the long call, whenever the room is seen after it.
+            day.Rig.Raycast.matikan_komputer();
+            bohlam.Intensity = 0.95f;
+            bohlam.Range = 7f;
+            jendela.Color = new Color(0.3f, 0.36f, 0.6f);
+            jendela.Intensity = 0.12f;
+            day.Rig.PlayerCamera.Background = new Color(0.02f, 0.03f, 0.07f);
+            foreach (var name in new[] { "langit" })
+                if (scene.Find(name)?.GetComponent<MeshRenderer>() is { } sky) sky.Materials = [m.NightSky];
+            if (scene.Find("tembok_tetangga")?.GetComponent<MeshRenderer>() is { } wall) wall.Materials = [m.NeighbourNight];
+        };
     }
 
     private sealed class Materials
@@ -107,6 +138,8 @@ public static class Scene_kostan
         public readonly Material Cup = Mat("mat_cup_mie", new Color(0.95f, 0.8f, 0.3f));
         public readonly Material Poster = Mat("mat_poster", Color.White, Pictures.Painting("poster_kostan", new Color(0.3f, 0.5f, 0.8f), new Color(0.3f, 0.6f, 0.3f), new Color(0.8f, 0.2f, 0.2f)));
         public readonly Material Sky = Mat("mat_langit", new Color(0.62f, 0.76f, 0.9f), unlit: true);
+        public readonly Material NightSky = Mat("mat_langit_malam", new Color(0.03f, 0.04f, 0.1f), unlit: true);
+        public readonly Material NeighbourNight = Mat("mat_tembok_tetangga_malam", new Color(0.1f, 0.1f, 0.13f));
         public readonly Material Bulb = Mat("mat_bohlam", new Color(1f, 0.93f, 0.75f), unlit: true);
         public readonly Material Damp = Mat("mat_noda_lembab", new Color(0.22f, 0.3f, 0.2f, 0.28f), transparent: true);
         public readonly Material Neighbour = Mat("mat_tembok_tetangga", new Color(0.76f, 0.66f, 0.55f), Bricks("bata_tetangga", new Color(0.7f, 0.45f, 0.35f), new Color(0.8f, 0.78f, 0.72f)), 4);
@@ -228,6 +261,8 @@ public static class Scene_kostan
             .Solid(Vector3.Zero, new Vector3(0.36f, 0.06f, 0.26f))
             .Done();
         lid.AddComponent<Animator>();
+        // Hinged on the edge towards the wall.
+        lid.AddComponent(new LidOnAksi { Hinge = new Vector3(0, 0, -0.125f) });
         var pistol = Props.Make(scene, "pistol", new Vector3(0, 0.07f, 0), 0f, box)
             .Part(Shape.Box, new Vector3(0, 0, 0.02f), new Vector3(0.04f, 0.03f, 0.16f), m.Metal)
             .Part(Shape.Box, new Vector3(0, -0.01f, -0.05f), new Vector3(0.035f, 0.03f, 0.06f), m.DarkWood)

@@ -37,7 +37,8 @@ public static class Scene_luar_gedung
 
         // Out of sight deep in the container until his controller sets him up for stage 27.
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(6.2f, -0.7f, FrontZ - 1.1f), 200f);
-        tumriScript.lok_tumri_di_tempat_sampah = Marker.Place(scene, "lok_tumri_di_tempat_sampah", new Vector3(6.2f, -0.15f, FrontZ - 1.1f), 200f);
+        // Crouched on the rubbish that fills it, his head and shoulders over the rim.
+        tumriScript.lok_tumri_di_tempat_sampah = Marker.Place(scene, "lok_tumri_di_tempat_sampah", new Vector3(6.2f, 0.5f, FrontZ - 1.1f), 200f);
         Marker.Place(scene, "lok_tumri_samping_tempat_sampah", new Vector3(4.4f, 0, FrontZ - 2.3f), 150f);
 
         var lokasi3 = Marker.Place(scene, "lokasi_awal_id_dialog_3", new Vector3(0, 0, -4.5f), 0f);
@@ -62,7 +63,7 @@ public static class Scene_luar_gedung
         setting.lokasi_awal_id_dialog_3 = lokasi3;
     }
 
-    private sealed class Materials
+    internal sealed class Materials
     {
         public readonly Material Asphalt = Mat("mat_aspal", new Color(0.22f, 0.22f, 0.24f));
         public readonly Material Lane = Mat("mat_marka_jalan", new Color(0.92f, 0.9f, 0.8f));
@@ -95,7 +96,7 @@ public static class Scene_luar_gedung
         public readonly Material Bin = Mat("mat_tong_sampah", new Color(0.25f, 0.3f, 0.55f));
     }
 
-    private static void Ground(Scene scene, Materials m)
+    internal static void Ground(Scene scene, Materials m)
     {
         Props.Block(scene, "jalan", new Vector3(0, -0.17f, -11f), new Vector3(70, 0.1f, 9f), m.Asphalt);
         for (var x = -30; x <= 30; x += 5)
@@ -122,7 +123,7 @@ public static class Scene_luar_gedung
     }
 
     /// <summary>The gallery building: one renderer whose slot 7 is the glass of every window.</summary>
-    private static GameObject Building(Scene scene, Materials m)
+    internal static GameObject Building(Scene scene, Materials m)
     {
         const float w = 16f;
         const float h = 7.5f;
@@ -172,7 +173,7 @@ public static class Scene_luar_gedung
         a.Part(Shape.Box, center + new Vector3(0, size.Y * 0.15f, -0.05f), new Vector3(size.X, 0.05f, 0.03f), m.Frame);
     }
 
-    private static void Street(Scene scene, Materials m)
+    internal static void Street(Scene scene, Materials m)
     {
         foreach (var x in new[] { -11f, -4.5f, 4.5f, 11f })
         {

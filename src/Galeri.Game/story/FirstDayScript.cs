@@ -321,6 +321,9 @@ internal static class FirstDayScript
         t.Row(19, 5, d =>
         {
             d.kembali_ke_player();
+            // Held out since the last shot, it is rubbish again once the talk over it is done
+            // (the talk's first line took the tags off everything).
+            sc_isi_dialog.tag(d.sc_Gerakan_Velkor?.patung_velkor_ditangan, ObjectTags.sampah);
             d.Image_bg_task.SetActive(true);
             d.banner_tugas(1, Caption("task_patung_kecil"));
         });

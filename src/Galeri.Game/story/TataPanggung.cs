@@ -70,6 +70,27 @@ public static class TataPanggung
             Dialog: d => d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1),
             Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
             Pemain: DiAwal),
+        // Back outside after a quit with Tumri still in the container: he is there to be talked to.
+        [28] = new(
+            Dialog: d =>
+            {
+                tag(d.tumrinya, ObjectTags.benda);
+                d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+            },
+            Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
+            Pemain: DiAwal),
+        // Since the flash of stage 28 he stands beside it, and the dancer lies in it.
+        [29] = new(
+            Dialog: d =>
+            {
+                tag(d.tumrinya, ObjectTags.benda);
+                if (d.Scene.Find("lok_tumri_samping_tempat_sampah") is { } samping) d.sc_Gerakan_Tumri?.penempatan_tumri(samping);
+                d.sc_Gerakan_Tumri?.ganti_animasi_tumri(6, 0, 0);
+                d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+                d.taruh_patung_di_tempat_sampah();
+            },
+            Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
+            Pemain: DiAwal),
         [30] = new(
             Dialog: d =>
             {
@@ -122,14 +143,20 @@ public static class TataPanggung
                 r.TagByName("komputer", sc_raycast.Untagged);
             },
             Pemain: DiAwal),
-        [40] = new(Pemain: DiAwal),
+        // Velkor waits at the door for the cleaner to come and talk to him.
+        [40] = new(Dialog: d => tag(d.velkornya, ObjectTags.benda), Pemain: DiAwal),
         [41] = new(
             Dialog: d =>
             {
                 tag(d.velkornya, Tags.Untagged);
                 d.Scene.Rendering.AmbientLight = new Color(0, 0, 0, 1);
             },
-            Raycast: r => r.gelapkan_galeri(),
+            Raycast: r =>
+            {
+                r.gelapkan_galeri();
+                // What the flashlight finds in the dark is what the cleaner can look at.
+                tag(r.Cube_deteksi_mayat, ObjectTags.benda);
+            },
             Pemain: DiAwal),
         [44] = new(
             Dialog: d =>

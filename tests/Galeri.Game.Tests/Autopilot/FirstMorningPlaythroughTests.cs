@@ -27,13 +27,22 @@ public sealed class FirstMorningPlaythroughTests
         Assert.StartsWith("地板清扫", dialog().isi_text_task);
         Assert.True(pilot.ControlsShown);
 
-        foreach (var (_, play) in stretches.Skip(sweeping + 1)) play(pilot);
+        var marble = stretches.FindIndex(s => s.Name == "the marble blocks");
+        foreach (var (_, play) in stretches.Skip(sweeping + 1).Take(marble - sweeping)) play(pilot);
 
         Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
         Assert.Equal(13, new StoryProgress(host.Prefs).Tahap);
         Assert.Equal(Captions.Load().Text("task_lapor_velkor"), dialog().isi_text_task);
         Assert.Equal(10, pilot.Hands.jml_noda_di_tembok);
         Assert.True(pilot.ControlsShown);
+
+        // The rubbish, the collector's visit and the dancer broken, the container outside, and back in.
+        foreach (var (_, play) in stretches.Skip(marble + 1)) play(pilot);
+        Assert.Equal(SceneNames.Scene_gamenya, host.SceneName);
+        Assert.Equal(30, new StoryProgress(host.Prefs).Tahap);
+        Assert.Equal(8, host.Prefs.GetInt(Galeri.Game.Kunci.jumlah_sampah));
+        Assert.Equal(",puntung_rokok,coca_cola,ciki,kuas_rusak,kardus,bungkus_kondom,patung_velkor2,canvas_lukisan_velkor2",
+            host.Prefs.GetString(Galeri.Game.Kunci.sampah_yg_dikumpulin));
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 }

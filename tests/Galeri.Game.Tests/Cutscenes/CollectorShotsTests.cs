@@ -136,4 +136,19 @@ public sealed class CollectorShotsTests
         Assert.True(Vector3.Distance(parked, g.Object("velkornya").Transform.Position) < Near);
         Assert.Equal(janitor, g.Object("si_janitor").Transform.Position);
     }
+
+    [Fact]
+    public void After_the_talk_over_the_bust_it_is_the_one_piece_to_be_taken_and_binned_seventh()
+    {
+        using var g = TrashGallery.FirstVisit();
+        foreach (var piece in Galeri.Autopilot.Routes.FirstSixPieces.Take(6)) g.Bin(piece);
+        // The sixth plays the marble, the window and the collector's arrival, up to the bust held out.
+        g.Pilot.WatchCutscene();
+        Assert.Equal(19, g.Dialog.id_dialog);
+        Assert.Equal("sampah", g.Object("patung_velkor2").Tag);
+        Assert.Equal("Untagged", g.Object("botol_air").Tag);
+        g.Bin("patung_velkor2");
+        Assert.Equal([7, 13], g.CutscenesAsked());
+        Assert.Equal(7, g.Host.Prefs.GetInt(Galeri.Game.Kunci.jumlah_sampah));
+    }
 }

@@ -187,6 +187,8 @@ public static partial class Cast
             new MeshPart(Shape.Cone, Vector3.Zero, new Vector3(0.06f, 0.1f, 0.08f), 0));
         t.uang_ditangan = f.HoldProp(scene, "uang_ditangan", Shape.Box, new Vector3(0.16f, 0.08f, 0.012f), Pictures.Mat("material_uang", new Color(0.45f, 0.7f, 0.45f)),
             offset: new Vector3(0, -0.04f, 0.03f));
+        // Held out to be taken: the crosshair has to be able to rest on it.
+        t.uang_ditangan.AddComponent(new BoxCollider { Size = new Vector3(0.22f, 0.14f, 0.08f), IsTrigger = true });
 
         t.anim_cc_tumri = f.Animator;
         t.characterController = f.Capsule;

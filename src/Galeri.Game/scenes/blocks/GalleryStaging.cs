@@ -67,13 +67,13 @@ public static class GalleryStaging
         // Cutscenes 12 and 13: over the collector's shoulder onto what Velkor holds out.
         ("lok_camera_velkor_ngasih_liat_karya_seni", new(1.5f, 1.75f, -4.4f), new(0.6f, 1.3f, -1.6f)),
         // Cutscene 15: past the dancer onto the two men before her.
-        ("lok_camera_velkor_mr_garrum_depan_patung_pose", new(5.0f, 1.85f, -1.9f), new(6.5f, 1.35f, 0.5f)),
+        ("lok_camera_velkor_mr_garrum_depan_patung_pose", new(4.6f, 1.8f, -2.0f), new(6.6f, 1.35f, 0.6f)),
         // Cutscene 16: the three of them by the dancer, the cleaner called over.
         ("lok_camera_3_orang_depan_patung", new(4.0f, 1.7f, 2.8f), new(6.3f, 1.2f, 0.6f)),
         // Cutscenes 17 to 19: from the hall towards the front doors.
         ("lok_camera_lihat_velkor_bawa_patung", new(-1.8f, 1.8f, 0.5f), new(0f, 1.1f, -5.5f)),
-        // Cutscene 24: Tumri on the floor before Velkor, the cleaner asking for his pay.
-        ("lok_camera_lihat_janitor_minta_uang", new(0.9f, 1.7f, 3.4f), new(-1.2f, 0.8f, 1.7f)),
+        // Cutscene 24: Tumri on the floor before Velkor below the fourth stand, the cleaner asking for his pay.
+        ("lok_camera_lihat_janitor_minta_uang", new(2.4f, 1.7f, -2.3f), new(5.0f, 0.8f, -4.4f)),
     ];
 
     /// <summary>Where the people stand in those shots: marker, position, facing.</summary>
@@ -88,8 +88,8 @@ public static class GalleryStaging
         ("lok_tumri_jalan_ke_pintu_1", new(-3.5f, 0, -3.4f), 120f),
         ("lok_velkor_ngobrol_ke_garrum", new(0.6f, 0, -1.6f), 180f),
         ("lokasi_garrum_ngobrol_sama_velkor", new(0.6f, 0, -3.0f), 0f),
-        ("lok_mr_garrum_depan_patung_pose", new(6.1f, 0, 0.6f), 175f),
-        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose", new(7.1f, 0, 0.3f), 235f),
+        ("lok_mr_garrum_depan_patung_pose", new(5.9f, 0, 0.6f), 160f),
+        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose", new(7.2f, 0, 1.0f), 225f),
         ("lok_si_janitor_dipanggil_mr_garrum", new(5.2f, 0, 2.0f), 150f),
         ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose_lihat_player", new(7.0f, 0, 0.5f), 300f),
         ("lok_mr_garrum_depan_patung_pose_lihat_player", new(6.0f, 0, 0.7f), 330f),
@@ -101,8 +101,36 @@ public static class GalleryStaging
         ("lokasi_liat_velkor_nangis", new(1.0f, 0, -4.9f), 250f),
         ("lok_patung_pose_dah_kepotong", new(-0.45f, 0, -5.35f), 90f),
         ("lok_si_janitor_dipanggil_depan_pintu", new(-1.4f, 0, -3.6f), 150f),
-        ("lok_tumri_ditendang", new(-1.2f, 0, 1.6f), 90f),
-        ("lok_si_janitor_minta_uang", new(0.3f, 0, 1.6f), 270f),
+        // Tumri lies where the afternoon's marks put him after the blow.
+        ("lok_si_janitor_minta_uang", new(3.7f, 0, -4.1f), 100f),
+    ];
+
+    /// <summary>
+    /// The afternoon's shots at the carving stands by the window (the third block on the stand at
+    /// (4.6, -3), the fourth on the one at (6.3, -3)): camera markers, then the marks of the people.
+    /// </summary>
+    public static readonly (string Name, Vector3 At, Vector3 LookAt)[] AfternoonShots =
+    [
+        // Cutscene 20: Tumri is back; he and Velkor face each other before the board, the cleaner a step off.
+        ("lok_camera_lihat_velkor_ketemu_tumri_lg", new(2.9f, 1.62f, -4.7f), new(2.5f, 1.3f, -1.8f)),
+        // Cutscene 21: Tumri at the third block, seen over it from the hall, Velkor behind him.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.4f, 1.7f, -1.3f), new(4.4f, 1.15f, -3.7f)),
+        // Cutscenes 22 and 23: the fourth block.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(7.2f, 1.7f, -1.5f), new(6.0f, 1.15f, -3.8f)),
+    ];
+
+    public static readonly (string Name, Vector3 At, float Yaw)[] AfternoonMarks =
+    [
+        ("lok_tumri_ketemu_velkor_lg", new(3.15f, 0, -1.85f), 250f),
+        ("lokasi_velkor_ketemu_tumri_lg", new(1.9f, 0, -1.65f), 110f),
+        ("lok_si_janitor_ketemu_velkor_lg", new(0.9f, 0, -3.1f), 50f),
+        // On the door side of the stand, facing the block; the aisle between the stands stays free for the trash there.
+        ("lok_tumri_mau_malu_lagi_1", new(4.6f, 0, -3.65f), 0f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_1", new(3.6f, 0, -4.2f), 45f),
+        ("lok_tumri_mau_malu_lagi_2", new(6.3f, 0, -3.65f), 0f),
+        ("lokasi_velkor_lihat_mau_malu_lagi_2", new(4.7f, 0, -4.5f), 50f),
+        // Where Tumri lies after the blow, beside the fourth stand, for Velkor's kicks at stage 34.
+        ("lok_tumri_ditendang", new(5.0f, 0, -4.6f), 250f),
     ];
 
     /// <summary>The students' desks besides Tumri's, in the same row facing the board.</summary>
@@ -135,6 +163,13 @@ public static class GalleryStaging
             Marker.Place(scene, name, at).Transform.LookAt(lookAt);
         foreach (var (name, at, yaw) in VisitMarks)
             Marker.Place(scene, name, at, yaw);
+        foreach (var (name, at, lookAt) in AfternoonShots)
+            Marker.Place(scene, name, at).Transform.LookAt(lookAt);
+        foreach (var (name, at, yaw) in AfternoonMarks)
+            Marker.Place(scene, name, at, yaw);
+        // The wages Tumri holds up from the floor are taken from his hand: something the aim can meet.
+        if (scene.FindIncludingInactive("uang_ditangan") is { } uang && uang.GetComponent<Collider>() is null)
+            uang.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.2f, 0.12f) });
 
         StudentDesks(scene, m);
         var sapu = SweepingBroom(scene, rig, m);
