@@ -71,8 +71,9 @@ public sealed class DesktopInput
         var held = HeldControlKeys();
 
         // Alt+Enter is the fullscreen key: its Enter never reaches the next button.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enterPressed = keyPresses.Contains(KeyboardKey.Enter) || keyPresses.Contains(KeyboardKey.KpEnter);
+        // A quick Alt+Enter can be over before the frame looks: an Alt pressed before the Enter counts too.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) || AltBeforeEnter(keyPresses);
         if (alt && enterPressed) _swallowEnter = true;
         if (_swallowEnter && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter) && !enterPressed) _swallowEnter = false;
         if (keyPresses.Contains(KeyboardKey.F11) || (alt && enterPressed)) ToggleFullscreen();
@@ -158,6 +159,17 @@ public sealed class DesktopInput
         if (_settings.BalikVertikal) held = InvertArrows(held);
         var analog = new AnalogControls(pad.Move, look, _mouseLook.Captured);
         _keyboard.Update(held | tapped | padKeys, controls, input, analog, seconds);
+    }
+
+    private static bool AltBeforeEnter(List<KeyboardKey> presses)
+    {
+        var alt = false;
+        foreach (var key in presses)
+        {
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) return true;
+        }
+        return false;
     }
 
     /// <summary>Flips the vertical look of the arrow keys (the invert setting).</summary>

@@ -18,8 +18,8 @@ public sealed class sc_pengaturan : Behaviour
     /// <summary>The texts a player reads while playing; the text size scales them.</summary>
     public static readonly HashSet<string> TeksBacaan =
     [
-        "text_dialog", "text_nama_orang", "text_task", "Text_task", "Text_judul_pilihan",
-        "Text_pilihan_1_PC", "Text_pilihan_2_PC", "text_panel_meanwhile", "Text_dialognya",
+        "Text_dialog", "Text_nama_orang", "text_task", "Text_task", "Text_judul_pilihan",
+        "Text_pilihan_1_PC", "Text_pilihan_2_PC", "text_panel_meanwhile", "Text_dialognya_kotak",
     ];
 
     public GameObject? panel_pengaturan;

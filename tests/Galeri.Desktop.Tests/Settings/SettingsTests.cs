@@ -70,6 +70,22 @@ public sealed class SettingsTests
         Assert.Equal(dialog.durasi_perkata / Pengaturan.FaktorCepat, dialog.time_perkata, 5);
     }
 
+    [Fact]
+    public void The_text_size_scales_the_dialogue_and_follows_a_change_from_the_panel()
+    {
+        using var host = Host(SceneNames.Scene_gamenya, 3, s => s.UkuranTeks = 2);
+        host.RunFrames(2);
+        var dialog = host.FindScript<sc_isi_dialog>()!;
+        var story = new[] { dialog.text_dialog, dialog.text_nama_orang };
+        var asli = story.Select(l => l.FontSize / Pengaturan.SkalaUkuranTeks[2]).ToArray();
+        Assert.All(asli, size => Assert.Equal(30f, size, 3));
+        var panel = host.FindScript<sc_pengaturan>()!;
+        panel.fungsi_tombol_ukuran_teks();
+        Assert.Equal(0, Pengaturan.Of(host.Runtime).UkuranTeks);
+        Assert.All(story, l => Assert.Equal(30f, l.FontSize, 3));
+        Assert.Empty(host.Errors);
+    }
+
     private static (GameHost Host, Animator Anim, Image Panel) BlackPanel(bool fewerFlashes)
     {
         Animator? anim = null;

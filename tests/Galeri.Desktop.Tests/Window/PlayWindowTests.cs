@@ -73,9 +73,11 @@ public sealed partial class PlayWindowTests : IDisposable
         {
             Assert.True(p.WaitForLine("pointer captured", TimeSpan.FromSeconds(20)), Output(p));
             var window = WindowOf(p);
-            // M turns mouse-look off; Alt+Enter goes fullscreen.
-            Xdotool("mousemove", "--window", window, "640", "360", "sleep", "0.1", "key", "m", "sleep", "0.2", "key", "alt+Return");
+            // M turns mouse-look off; Alt+Enter goes fullscreen. The freed pointer goes back to where
+            // it was before the capture, and without a window manager the keyboard follows it.
+            Xdotool("mousemove", "--window", window, "640", "360", "sleep", "0.1", "key", "m");
             Assert.True(p.WaitForLine("pointer released", TimeSpan.FromSeconds(10)), Output(p));
+            Xdotool("mousemove", "--window", window, "640", "360", "sleep", "0.1", "keydown", "alt", "sleep", "0.15", "key", "Return", "sleep", "0.15", "keyup", "alt");
             Assert.True(p.WaitForLine("fullscreen on", TimeSpan.FromSeconds(10)), Output(p));
         }
         var settings = new FilePreferences(GameWindow.SettingsPath(Prefs));
