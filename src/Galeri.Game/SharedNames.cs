@@ -24,6 +24,8 @@ public static class Controls
     public const string Button_new_game = "Button_new_game";
     public const string Panel_dialog = "Panel_dialog";
     public const string Panel_meanwhile = "Panel_meanwhile";
+    public const string Button_pengaturan = "Button_pengaturan";
+    public const string Button_back_pengaturan = "Button_back_pengaturan";
 
     /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
     public static IReadOnlyList<string> NextButtons { get; } =

@@ -61,7 +61,9 @@ public sealed class KeyboardControls
         UpdateRun(held, controls, input);
 
         if ((pressed & ControlKeys.Interact) != 0) Click(Controls.button_interak, controls, input);
-        if ((pressed & ControlKeys.Pause) != 0) Click(Controls.Button_pause_mobile, controls, input);
+        // Escape closes the settings panel first; under it, it presses pause as before.
+        if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_back_pengaturan, controls, input))
+            Click(Controls.Button_pause_mobile, controls, input);
         if ((pressed & ControlKeys.Use) != 0 && Click(Controls.button_interak, controls, input)) pressed &= ~ControlKeys.Next;
         else if ((pressed & ControlKeys.Use) != 0) pressed |= ControlKeys.Next;
         if ((pressed & ControlKeys.Next) != 0)

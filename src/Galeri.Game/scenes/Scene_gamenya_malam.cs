@@ -35,6 +35,8 @@ public static class Scene_gamenya_malam
         Cleared(d, rc);
         Flashlight(scene, setting, m);
         TheBody(scene, d, setting, m);
+        // The hunt through the aisles, caught in the open floor by the front doors.
+        NightChase.Build(scene, new NightChaseMarks { VelkorKill = new(-0.9f, 0, -3.2f), JanitorKill = new(0.1f, 0, -3.4f), KillCamera = new(-0.6f, 1.5f, -5.5f) });
     }
 
     private sealed class Looks

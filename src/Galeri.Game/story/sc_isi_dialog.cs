@@ -159,6 +159,9 @@ public sealed partial class sc_isi_dialog : Behaviour
     // The night: the pistol and its flash.
     public Animator? anim_cc_pistol;
     public Animator? anim_cc__efek_tembakan;
+    public AudioClip? musik_malam;
+    public AudioClip? music_tembak2xan;
+    public ParticlePuff? efek_darah_player;
 
     // Sound.
     public AudioSource audio_ss_suara_efek_panjang = null!;

@@ -170,6 +170,18 @@ public sealed class KeyboardControlsTests
         Assert.Empty(Frame(ControlKeys.Use));
     }
 
+    [Fact]
+    public void Escape_closes_the_settings_panel_before_it_pauses()
+    {
+        _controls.Show(Controls.Button_back_pengaturan, new Vector2(640, 650), new Vector2(150, 28));
+        var back = _controls.CentreOf(Controls.Button_back_pengaturan);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, back), Ev(PointerPhase.Up, ClickPointer, back)], Frame(ControlKeys.Pause));
+        _controls.Hide(Controls.Button_back_pengaturan);
+        Frame(ControlKeys.None);
+        var pause = _controls.CentreOf(Controls.Button_pause_mobile);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, pause), Ev(PointerPhase.Up, ClickPointer, pause)], Frame(ControlKeys.Pause));
+    }
+
     private Vector2 LastLookAt()
     {
         var all = _input.PendingPointers;

@@ -15,8 +15,8 @@ namespace Galeri.Game.scenes.blocks;
 public static class SettingsPanel
 {
     public const int UrutanPengaturan = 60;
-    public const string Button_pengaturan = "Button_pengaturan";
-    public const string Button_back_pengaturan = "Button_back_pengaturan";
+    public const string Button_pengaturan = Controls.Button_pengaturan;
+    public const string Button_back_pengaturan = Controls.Button_back_pengaturan;
 
     private const float RowTop = 96;
     private const float RowStep = 50;
