@@ -107,7 +107,7 @@ public static class NightChase
         var flash = scene.CreateObject("kilatan_tembakan", flashAt);
         flash.Layer = sc_raycast.lapisan_tangan;
         flash.Transform.LocalPosition = new Vector3(0, 0.02f, 0.2f);
-        flash.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.12f);
+        flash.Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.08f);
         flash.AddComponent(new MeshRenderer(Shape.Sphere, Pictures.Mat("material_kilatan_tembakan", new Color(1f, 0.85f, 0.4f), unlit: true))).CastShadows = false;
         flash.SetActive(false);
         var motion = anchor.AddComponent<PistolMotion>();
