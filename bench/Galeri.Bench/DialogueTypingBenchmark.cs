@@ -1,3 +1,4 @@
+using Galeri.Game.content;
 using BenchmarkDotNet.Attributes;
 using Galeri.Engine.Hosting;
 using Galeri.Game.scenes;
@@ -25,7 +26,8 @@ public class DialogueTypingBenchmark
         _host = GameScenes.At(SceneNames.Scene_gamenya, 5);
         _host.RunFrames(120);
         _dialog = _host.FindScript<sc_isi_dialog>() ?? throw new InvalidOperationException("The gallery has no dialogue.");
-        _line = string.Concat(Enumerable.Repeat("扫地的时候要小心，别把灰尘扬起来。", 40));
+        // A real line of the story, repeated so that a round of frames never reaches its end.
+        _line = string.Concat(Enumerable.Repeat(StoryText.Load().Text(6, 0, 0) ?? throw new InvalidOperationException("Stage 6 has no first line."), 40));
         if (_host.Errors.Count > 0) throw new InvalidOperationException(_host.Errors[0].Message);
     }
 

@@ -16,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--first-loads")) return FirstLoads.Run();
+        if (args.Contains("--frame-probe")) return FrameProbe.Run();
         var separate = args.Contains("--separate-process");
         var rest = args.Where(a => a != "--separate-process").ToArray();
         var config = separate

@@ -24,7 +24,7 @@ namespace Galeri.Autopilot;
 /// as open floor), baked again before every walk so opened doors count. A place to stand is chosen
 /// so that the object can be seen through the crosshair within the hands' reach and the view's tilt.
 /// </remarks>
-public sealed class Autopilot
+public sealed partial class Autopilot
 {
     public const int JoystickFinger = 11;
     public const int LookFinger = 12;

@@ -68,8 +68,64 @@ public static class Routes
         ("the dark gallery", TheDarkGallery),
     ];
 
+    /// <summary>
+    /// From Tumri found in the dark (stage 41, what lies by his head can be looked at) through the
+    /// hunt: caught for the first ending (stage 44 stored, the lit gallery), or Velkor shot down and
+    /// his body used for the others (stage 49 stored, the lit gallery).
+    /// </summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> TheHunt(int ending) => ending == 1
+        ?
+        [
+            ("Velkor and his chainsaw", VelkorAndTheChainsaw),
+            ("caught in the hunt", CaughtInTheHunt),
+        ]
+        :
+        [
+            ("Velkor and his chainsaw", VelkorAndTheChainsaw),
+            ("the fight with the pistol", TheFight),
+        ];
+
     /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
-    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) => FirstDay;
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) =>
+        [.. FirstDay, .. AfternoonAndNight, .. TheHunt(ending)];
+
+    /// <summary>Stage 41 to 42: Tumri's brain looked at, Velkor behind the player, the talk, the chainsaw and the pistol.</summary>
+    public static void VelkorAndTheChainsaw(Autopilot pilot)
+    {
+        pilot.Use("otak_tumri");
+        pilot.ReadDialogue();
+        // Velkor comes up behind him, and the talk opens by itself once he is there.
+        pilot.WaitForDialogue(15);
+        // Its last line lets the hunt loose: no lingering over the closed panel.
+        var host = pilot.Host;
+        pilot.WaitUntil(() =>
+        {
+            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
+            return !pilot.DialogueOpen;
+        }, 120, "the talk with Velkor to end");
+        ExpectStage(pilot, 42);
+    }
+
+    /// <summary>The hunt lost: standing still until he comes, the kill, and the lit gallery (stage 44 stored).</summary>
+    public static void CaughtInTheHunt(Autopilot pilot)
+    {
+        pilot.WaitUntil(() => pilot.Host.FindScript<Galeri.Game.cutscenes.sc_skenario_camera_cutscene>() is { id_cutscene: 26 }, 20, "Velkor to catch the player");
+        pilot.WaitForDialogue(20);
+        pilot.ReadDialogue();
+        pilot.WaitForScene(SceneNames.Scene_gamenya_malam_lampu_nyala);
+        ExpectStage(pilot, 44);
+    }
+
+    /// <summary>The hunt won: Velkor shot down from a distance, his body used, the lit gallery (stage 49 stored).</summary>
+    public static void TheFight(Autopilot pilot)
+    {
+        pilot.ShootVelkorDown();
+        ExpectStage(pilot, 48);
+        pilot.Use("body_velkor");
+        pilot.ReadDialogue();
+        pilot.WaitForScene(SceneNames.Scene_gamenya_malam_lampu_nyala);
+        ExpectStage(pilot, 49);
+    }
 
     /// <summary>Stage 30: Tumri back in the classroom, then a block of marble to the third stand.</summary>
     public static void AfternoonLesson(Autopilot pilot)

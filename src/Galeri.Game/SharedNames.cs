@@ -24,6 +24,8 @@ public static class Controls
     public const string Button_new_game = "Button_new_game";
     public const string Panel_dialog = "Panel_dialog";
     public const string Panel_meanwhile = "Panel_meanwhile";
+    public const string Button_pengaturan = "Button_pengaturan";
+    public const string Button_back_pengaturan = "Button_back_pengaturan";
 
     /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
     public static IReadOnlyList<string> NextButtons { get; } =
@@ -94,4 +96,22 @@ public static class Kunci
         4 => ending_4,
         _ => throw new ArgumentOutOfRangeException(nameof(nomor), nomor, "Endings are numbered 1 to 4."),
     };
+}
+
+/// <summary>
+/// The keys of the settings file, kept apart from the progress: erasing the progress never touches
+/// them. The look sensitivity keeps the progress store's key and meaning (hundredths of the slider).
+/// </summary>
+public static class KunciPengaturan
+{
+    public const string volume_utama = "volume_utama";
+    public const string volume_musik = "volume_musik";
+    public const string volume_efek = "volume_efek";
+    public const string layar_penuh = "layar_penuh";
+    public const string mouse_look = "mouse_look";
+    public const string balik_vertikal = "balik_vertikal";
+    public const string mouse_sensitivity = Kunci.mouse_sensitivity;
+    public const string kecepatan_teks = "kecepatan_teks";
+    public const string ukuran_teks = "ukuran_teks";
+    public const string kurangi_kilat = "kurangi_kilat";
 }

@@ -67,10 +67,21 @@ public sealed class CanvasPainter : IDisposable
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.GameObject.ActiveInHierarchy) DrawObject(r);
+                if (r.GameObject.ActiveInHierarchy && !IsConcealed(r.GameObject)) DrawObject(r);
             }
         }
     }
+
+    /// <summary>
+    /// Keeps an element and its children out of the picture while it goes on working (the joystick
+    /// while the mouse looks); null shows everything again.
+    /// </summary>
+    public void Conceal(GameObject? go) => _concealed = go;
+
+    private GameObject? _concealed;
+
+    private bool IsConcealed(GameObject go) =>
+        _concealed is { } hidden && (go == hidden || go.Transform.IsChildOf(hidden.Transform));
 
     public void Dispose()
     {

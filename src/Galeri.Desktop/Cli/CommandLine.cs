@@ -69,6 +69,9 @@ public static class CommandLine
                     if (!TryInt(args, ref i, 1, 4, out var ending, ref error)) return false;
                     options = options with { Autoplay = ending };
                     break;
+                case "--report-input":
+                    options = options with { ReportInput = true };
+                    break;
                 case "--no-window":
                     options = options with { NoWindow = true };
                     break;

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Play the autoplay headless, as fast as the machine runs.</summary>
     public bool NoWindow { get; init; }
 
+    /// <summary>Prints the input modes and where the player looks, for the window tests (hidden).</summary>
+    public bool ReportInput { get; init; }
+
     /// <summary>A scene built by the window program itself to check the window (hidden).</summary>
     public string? TestScene { get; init; }
 

@@ -17,4 +17,7 @@ public enum ControlKeys
     Next = 1 << 9,
     Run = 1 << 10,
     Pause = 1 << 11,
+
+    /// <summary>Uses what is under the crosshair, or else presses the visible next button (a pad's A, a click while the mouse looks).</summary>
+    Use = 1 << 12,
 }

@@ -18,8 +18,18 @@ public sealed class KeyboardControls
     public const int ClickPointer = 102;
     public const int RunPointer = 103;
 
-    /// <summary>Look drag speed in pixels per frame at the 720-pixel reference height.</summary>
+    /// <summary>Full look drag speed of the arrow keys in pixels per 60 fps frame at the 720-pixel reference height.</summary>
     public const float LookSpeed = 12f;
+
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The arrows start at this share of full speed, so a tap turns the view only a little.</summary>
+    public const float LookEaseStart = 0.15f;
+
+    /// <summary>Seconds of holding an arrow until the view turns at full speed.</summary>
+    public const float LookEaseSeconds = 0.25f;
+
+    private float _lookKeysFor;
 
     private ControlKeys _previous;
     private bool _joystickHeld;
@@ -33,18 +43,29 @@ public sealed class KeyboardControls
     public bool LookHeld => _lookHeld;
     public bool RunHeld => _runHeld;
 
-    /// <summary>Turns this frame's held keys into pointer events for the next game frame.</summary>
-    public void Update(ControlKeys held, IControlLocator controls, InputState input)
+    /// <summary>Turns this frame's held keys into pointer events for the next game frame (a 60 fps frame, no analog input).</summary>
+    public void Update(ControlKeys held, IControlLocator controls, InputState input) =>
+        Update(held, controls, input, default, FrameSeconds);
+
+    /// <summary>
+    /// Turns this frame's held keys and analog input into pointer events for the next game frame;
+    /// <paramref name="seconds"/> is the frame's real length.
+    /// </summary>
+    public void Update(ControlKeys held, IControlLocator controls, InputState input, in AnalogControls analog, float seconds)
     {
         var pressed = held & ~_previous;
         _previous = held;
 
-        UpdateJoystick(held, controls, input);
-        UpdateLook(held, controls, input);
+        UpdateJoystick(held, analog.Move, controls, input);
+        UpdateLook(held, analog, seconds, controls, input);
         UpdateRun(held, controls, input);
 
         if ((pressed & ControlKeys.Interact) != 0) Click(Controls.button_interak, controls, input);
-        if ((pressed & ControlKeys.Pause) != 0) Click(Controls.Button_pause_mobile, controls, input);
+        // Escape closes the settings panel first; under it, it presses pause as before.
+        if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_back_pengaturan, controls, input))
+            Click(Controls.Button_pause_mobile, controls, input);
+        if ((pressed & ControlKeys.Use) != 0 && Click(Controls.button_interak, controls, input)) pressed &= ~ControlKeys.Next;
+        else if ((pressed & ControlKeys.Use) != 0) pressed |= ControlKeys.Next;
         if ((pressed & ControlKeys.Next) != 0)
         {
             foreach (var name in Controls.NextButtons)
@@ -60,6 +81,7 @@ public sealed class KeyboardControls
         if (_runHeld) input.Pointer(PointerPhase.Up, RunPointer, _runAt);
         _joystickHeld = _lookHeld = _runHeld = false;
         _previous = ControlKeys.None;
+        _lookKeysFor = 0;
     }
 
     /// <summary>
@@ -68,16 +90,19 @@ public sealed class KeyboardControls
     /// </summary>
     public void Forget() => _joystickHeld = _lookHeld = _runHeld = false;
 
-    private void UpdateJoystick(ControlKeys held, IControlLocator controls, InputState input)
+    private void UpdateJoystick(ControlKeys held, Vector2 stick, IControlLocator controls, InputState input)
     {
         var dir = Direction(held, ControlKeys.A, ControlKeys.D, ControlKeys.W, ControlKeys.S);
-        if (dir == Vector2.Zero || !controls.TryLocate(Controls.analog, out var centre, out var half))
+        // A stick pushes the joystick only as far as it is pushed itself; the keys push to the edge.
+        var push = stick != Vector2.Zero ? (stick.Length() > 1 ? Vector2.Normalize(stick) : stick)
+            : dir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(dir);
+        if (push == Vector2.Zero || !controls.TryLocate(Controls.analog, out var centre, out var half))
         {
             if (_joystickHeld) input.Pointer(PointerPhase.Up, JoystickPointer, _joystickAt);
             _joystickHeld = false;
             return;
         }
-        var target = centre + Vector2.Normalize(dir) * half;
+        var target = centre + push * half;
         if (!_joystickHeld)
         {
             input.Pointer(PointerPhase.Down, JoystickPointer, centre);
@@ -91,10 +116,23 @@ public sealed class KeyboardControls
         }
     }
 
-    private void UpdateLook(ControlKeys held, IControlLocator controls, InputState input)
+    private void UpdateLook(ControlKeys held, in AnalogControls analog, float seconds, IControlLocator controls, InputState input)
     {
         var dir = Direction(held, ControlKeys.LookLeft, ControlKeys.LookRight, ControlKeys.LookUp, ControlKeys.LookDown);
-        if (dir == Vector2.Zero || !controls.TryLocate(Controls.TouchScreen, out var centre, out var half))
+        var step = analog.Look;
+        if (dir != Vector2.Zero)
+        {
+            // Eased in: a tap aims finely, a held arrow reaches full speed after a quarter second.
+            _lookKeysFor += seconds;
+            var ease = Math.Min(1f, LookEaseStart + (1f - LookEaseStart) * (_lookKeysFor - seconds) / LookEaseSeconds);
+            step += Vector2.Normalize(dir) * LookSpeed * ease * (seconds / FrameSeconds) * (input.ScreenSize.Y / 720f);
+        }
+        else
+        {
+            _lookKeysFor = 0;
+        }
+        var wanted = dir != Vector2.Zero || analog.HoldLook || step != Vector2.Zero;
+        if (!wanted || !controls.TryLocate(Controls.TouchScreen, out var centre, out var half))
         {
             if (_lookHeld) input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
             _lookHeld = false;
@@ -107,16 +145,17 @@ public sealed class KeyboardControls
             _lookAt = centre;
             return;
         }
-        var step = Vector2.Normalize(dir) * LookSpeed * (input.ScreenSize.Y / 720f);
+        if (step == Vector2.Zero) return;
         var next = _lookAt + step;
         var offset = next - centre;
         if (MathF.Abs(offset.X) >= half.X || MathF.Abs(offset.Y) >= half.Y)
         {
-            // At the edge of the area: lift the finger and put it back in the middle.
+            // At the edge of the area: lift the finger and put it back in the middle, carrying on
+            // with this frame's motion from there so that no turn is lost.
             input.Pointer(PointerPhase.Up, LookPointer, _lookAt);
             input.Pointer(PointerPhase.Down, LookPointer, centre);
             _lookAt = centre;
-            return;
+            next = centre + Vector2.Clamp(step, -half * 0.9f, half * 0.9f);
         }
         input.Pointer(PointerPhase.Move, LookPointer, next);
         _lookAt = next;

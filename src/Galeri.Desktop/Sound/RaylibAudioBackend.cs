@@ -64,13 +64,37 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
     }
 
-    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds) =>
-        _streamOpen ? _mixer.Start(clip, volume, pitch, loop, offsetSeconds) : -1;
+    /// <summary>The music's share of its volume (the settings' music volume), 0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Every other sound's share of its volume (the settings' effects volume), 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    private readonly Dictionary<int, bool> _musicVoices = [];
+
+    /// <summary>The songs of the menu and the sad theme are music; steps, doors, voices and the night are effects.</summary>
+    public static bool IsMusic(AudioClip clip) =>
+        clip.Name.Contains("lagu", StringComparison.Ordinal) || clip.Name.Contains("musik", StringComparison.Ordinal);
+
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop, float offsetSeconds)
+    {
+        if (!_streamOpen) return -1;
+        var music = IsMusic(clip);
+        var voice = _mixer.Start(clip, volume * Share(music), pitch, loop, offsetSeconds);
+        if (voice >= 0) _musicVoices[voice] = music;
+        return voice;
+    }
 
     public void UpdateVoice(int voice, float volume, float pitch, bool loop, bool paused) =>
-        _mixer.Update(voice, volume, pitch, loop, paused);
+        _mixer.Update(voice, volume * Share(_musicVoices.GetValueOrDefault(voice)), pitch, loop, paused);
 
-    public void StopVoice(int voice) => _mixer.Stop(voice);
+    private float Share(bool music) => Math.Clamp(music ? MusicVolume : EffectsVolume, 0f, 1f);
+
+    public void StopVoice(int voice)
+    {
+        _mixer.Stop(voice);
+        _musicVoices.Remove(voice);
+    }
 
     public bool IsVoicePlaying(int voice) => _mixer.IsPlaying(voice);
 

@@ -9,6 +9,9 @@ using Galeri.Desktop.Sound;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Platform;
 using Galeri.Engine.Storage;
+using Galeri.Game;
+using Galeri.Game.flow;
+using Galeri.Game.player;
 using Raylib_cs;
 
 namespace Galeri.Desktop.Window;
@@ -34,12 +37,19 @@ public static class GameWindow
         IPreferences prefs = options.Autoplay is not null && options.PrefsPath is null
             ? new MemoryPreferences()
             : new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), windowLog);
+        // The settings live beside the progress, so erasing the progress leaves them alone.
+        IPreferences settingsStore = prefs is FilePreferences
+            ? new FilePreferences(SettingsPath(options.PrefsPath ?? FilePreferences.DefaultPath()), windowLog)
+            : new MemoryPreferences();
+        var settings = new Pengaturan(settingsStore);
         var platform = new PlatformServices(windowLog, PlatformServices.OpenWithSystemBrowser);
         // Opened before the game so its clips find a device; its one line goes where the console sees it.
         using var audio = RaylibAudioBackend.Create(windowLog);
         using var host = GameHost.Create(prefs, platform, audio);
         host.Log.Written += echo.Write;
         if (prefs is FilePreferences file) file.Log = host.Log;
+        if (settingsStore is FilePreferences settingsFile) settingsFile.Log = host.Log;
+        host.Runtime.AddService(settings);
 
         string? scene;
         if (options.TestScene is { } test)
@@ -77,7 +87,7 @@ public static class GameWindow
         }
         try
         {
-            return RunWindow(options, host, scene);
+            return RunWindow(options, host, scene, settings, audio);
         }
         finally
         {
@@ -85,7 +95,13 @@ public static class GameWindow
         }
     }
 
-    private static int RunWindow(DesktopOptions options, GameHost host, string scene)
+    /// <summary>The settings file beside a progress file.</summary>
+    public static string SettingsPath(string progressPath) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(progressPath)) ?? ".", SettingsFileName);
+
+    public const string SettingsFileName = "settings.json";
+
+    private static int RunWindow(DesktopOptions options, GameHost host, string scene, Pengaturan settings, RaylibAudioBackend audio)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         CanvasPainter canvas;
@@ -102,7 +118,10 @@ public static class GameWindow
         using var painter = canvas;
         using var renderer = new SceneRenderer();
         if (!renderer.ShaderIsValid) host.Log.Warning("The lighting shader did not compile; surfaces are drawn flat.");
-        var input = new DesktopInput();
+        var input = new DesktopInput(settings);
+        var report = options.ReportInput;
+        if (report) input.ModeChanged += line => Console.WriteLine(line);
+        var display = new DisplaySettings(settings, report ? line => Console.WriteLine(line) : null);
         var controls = new SceneControlLocator(host);
         host.Runtime.SceneLoaded += _ => input.OnSceneChanged();
 
@@ -133,8 +152,10 @@ public static class GameWindow
                 appliedFps = wanted;
             }
 
-            input.Poll(host.Input, controls, host.Scene.Ui.FocusedField is not null);
             var dt = fixedStep ? GameHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            input.Poll(host.Input, controls, host.Scene.Ui.FocusedField is not null, dt, at => IsLookArea(host, at));
+            display.Apply(audio);
+            painter.Conceal(input.PointerCaptured ? host.Find(Controls.analog) : null);
             host.Step(dt);
             if (host.Runtime.Platform.QuitRequested) return 0;
 
@@ -144,8 +165,26 @@ public static class GameWindow
             if (last && screenshot is not null) return FinishScreenshot(screenshot);
             Raylib.EndDrawing();
             if (frame == 1 && options.TestScene is not null) Console.WriteLine("window ready");
+            if (report && frame % ReportEvery == 0) ReportView(host, input, frame);
             if (last) return 0;
         }
+    }
+
+    private const int ReportEvery = 10;
+
+    /// <summary>A point of the window on the look area: the open 3D view, under no button.</summary>
+    private static bool IsLookArea(GameHost host, System.Numerics.Vector2 at) =>
+        host.Scene.Ui.HandlerAt(at) is { Name: Controls.TouchScreen };
+
+    /// <summary>Where the player looks, for the window tests: the body's heading and the camera's tilt in degrees.</summary>
+    private static void ReportView(GameHost host, DesktopInput input, int frame)
+    {
+        if (host.FindScript<CharacterControl>() is not { } body) return;
+        var f = body.Transform.Forward;
+        var yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        var line = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"view: frame={frame} yaw={yaw:F2} pitch={body.rotationX:F2} captured={(input.PointerCaptured ? 1 : 0)} paused={(host.Runtime.Time.TimeScale == 0 ? 1 : 0)}");
+        Console.WriteLine(line);
     }
 
     /// <summary>Draws the 3D view and the interface of the frame just stepped; the caller ends the drawing.</summary>

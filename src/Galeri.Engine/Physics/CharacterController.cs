@@ -15,7 +15,14 @@ public sealed class CharacterController : Collider
     private const int BisectSteps = 7;
     private const float ContactTolerance = 1e-5f;
 
+    // Boxes farther apart than this cannot touch, whatever the rounding of the exact test.
+    private const float BoxSlack = 1e-3f;
+
     private readonly List<Collider> _obstacles = new(16);
+
+    // The obstacles' world shapes, copied once per move: they stay put while the mover moves.
+    private WorldShape[] _shapes = new WorldShape[16];
+    private int _shapeCount;
     private float _radius = 0.5f;
     private float _height = 2f;
 
@@ -72,6 +79,9 @@ public sealed class CharacterController : Collider
         var hi = Vector3.Max(shape.Max, shape.Max + displacement) + margin;
         hi.Y += step;
         Scene.Physics.GatherObstacles(lo, hi, this, _obstacles);
+        _shapeCount = _obstacles.Count;
+        if (_shapes.Length < _shapeCount) _shapes = new WorldShape[Math.Max(_shapeCount, _shapes.Length * 2)];
+        for (var i = 0; i < _shapeCount; i++) _shapes[i] = _obstacles[i].Shape;
 
         var flags = CollisionFlags.None;
         var pos = start;
@@ -99,6 +109,7 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         CollisionFlags = flags;
         _obstacles.Clear();
+        _shapeCount = 0;
         return flags;
     }
 
@@ -155,12 +166,24 @@ public sealed class CharacterController : Collider
 
     private bool Penetrates(Vector3 pos, in Probe probe)
     {
-        for (var i = 0; i < _obstacles.Count; i++)
+        var a = pos + probe.A;
+        var b = pos + probe.B;
+        var (lo, hi) = Reach(a, b, probe.Reach);
+        for (var i = 0; i < _shapeCount; i++)
         {
-            if (Geometry.Penetration(pos + probe.A, pos + probe.B, probe.Reach, _obstacles[i].Shape, out _, out var depth) && depth >= ContactTolerance)
+            ref readonly var s = ref _shapes[i];
+            if (!s.AabbOverlaps(lo, hi)) continue;
+            if (Geometry.Penetration(a, b, probe.Reach, s, out _, out var depth) && depth >= ContactTolerance)
                 return true;
         }
         return false;
+    }
+
+    /// <summary>The box around the probe at a place, a little wide: what lies outside it cannot be touched.</summary>
+    private static (Vector3 Lo, Vector3 Hi) Reach(Vector3 a, Vector3 b, float reach)
+    {
+        var r = new Vector3(reach + BoxSlack);
+        return (Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
     }
 
     /// <summary>Pushes the mover out of what it overlaps and drops the parts of both moves that go into it.</summary>
@@ -169,9 +192,14 @@ public sealed class CharacterController : Collider
         for (var pass = 0; pass < ResolvePasses; pass++)
         {
             var any = false;
-            for (var i = 0; i < _obstacles.Count; i++)
+            for (var i = 0; i < _shapeCount; i++)
             {
-                if (!Geometry.Penetration(pos + probe.A, pos + probe.B, probe.Reach, _obstacles[i].Shape, out var n, out var depth, out var point)) continue;
+                ref readonly var s = ref _shapes[i];
+                var a = pos + probe.A;
+                var b = pos + probe.B;
+                var (lo, hi) = Reach(a, b, probe.Reach);
+                if (!s.AabbOverlaps(lo, hi)) continue;
+                if (!Geometry.Penetration(a, b, probe.Reach, s, out var n, out var depth, out var point)) continue;
                 if (depth < ContactTolerance) continue;
                 any = true;
                 // Coming down after a step-up, an edge no higher than the step is ground, however steep.
@@ -219,9 +247,14 @@ public sealed class CharacterController : Collider
 
     private bool TouchesGround(Vector3 pos, in Probe probe)
     {
-        for (var i = 0; i < _obstacles.Count; i++)
+        var a = pos + probe.A;
+        var b = pos + probe.B;
+        var (lo, hi) = Reach(a, b, probe.Reach);
+        for (var i = 0; i < _shapeCount; i++)
         {
-            if (Geometry.Penetration(pos + probe.A, pos + probe.B, probe.Reach, _obstacles[i].Shape, out var n, out _) && n.Y >= probe.FloorCos)
+            ref readonly var s = ref _shapes[i];
+            if (!s.AabbOverlaps(lo, hi)) continue;
+            if (Geometry.Penetration(a, b, probe.Reach, s, out var n, out _) && n.Y >= probe.FloorCos)
                 return true;
         }
         return false;

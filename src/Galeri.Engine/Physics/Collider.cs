@@ -18,6 +18,7 @@ public abstract class Collider : Component
     private Rigidbody? _body;
     private int _bodyTransformVersion = -1;
     private int _bodyWorldVersion = -1;
+    private Action? _onMoved;
 
     /// <summary>A trigger is passed through and reports contacts instead of blocking.</summary>
     public bool IsTrigger
@@ -88,6 +89,15 @@ public abstract class Collider : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>Index in the world's list, where its box is kept.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Moved or resized since the world last copied its box.</summary>
+    internal bool BoxStale { get; set; }
+
+    /// <summary>The handler the world hangs on the transform while the collider is registered.</summary>
+    internal Action MovedHandler => _onMoved ??= OnMoved;
+
     /// <summary>Transform version seen by the last physics step (to tell colliders that moved).</summary>
     internal int SteppedVersion { get; set; } = -1;
 
@@ -110,7 +120,18 @@ public abstract class Collider : Component
 
     private protected abstract void BuildShape(ref WorldShape shape);
 
-    private protected void InvalidateShape() => _shapeParamVersion++;
+    private protected void InvalidateShape()
+    {
+        _shapeParamVersion++;
+        OnMoved();
+    }
+
+    private void OnMoved()
+    {
+        if (BoxStale || !Registered) return;
+        BoxStale = true;
+        Scene.Physics.MarkStale(this);
+    }
 
     /// <summary>World centre of the shape.</summary>
     private protected Vector3 WorldCenter => Transform.TransformPoint(_center);

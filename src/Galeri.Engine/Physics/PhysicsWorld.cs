@@ -14,6 +14,13 @@ public sealed class PhysicsWorld
 
     private readonly Scene _scene;
     private readonly List<Collider> _colliders = new(256);
+
+    // Every collider's world box, by its place in the list: queries sift these before touching a
+    // collider. A collider whose transform moves or whose size changes is listed as stale and copied
+    // again before the next query.
+    private Vector3[] _mins = new Vector3[256];
+    private Vector3[] _maxs = new Vector3[256];
+    private readonly List<Collider> _stale = new(64);
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<NavMeshAgent> _agents = [];
     private readonly TriggerContacts _contacts;
@@ -55,8 +62,10 @@ public sealed class PhysicsWorld
         results.Clear();
         var probe = default(WorldShape);
         probe.SetRound(center, center, radius);
+        RefreshBoxes();
         for (var i = 0; i < _colliders.Count; i++)
         {
+            if (!probe.AabbOverlaps(_mins[i], _maxs[i])) continue;
             var c = _colliders[i];
             if (!c.IsLive || (c.IsTrigger && !hitTriggers) || !InMask(c, layerMask)) continue;
             if (Geometry.Overlap(probe, c.Shape)) results.Add(c);
@@ -72,14 +81,48 @@ public sealed class PhysicsWorld
         c.Id = _nextId++;
         c.Registered = true;
         if (c.IsTrigger) TriggerCount++;
+        c.Slot = _colliders.Count;
         _colliders.Add(c);
+        if (_mins.Length < _colliders.Count)
+        {
+            Array.Resize(ref _mins, _mins.Length * 2);
+            Array.Resize(ref _maxs, _mins.Length);
+        }
+        c.Transform.Moved += c.MovedHandler;
+        c.BoxStale = true;
+        _stale.Add(c);
     }
 
     internal void Remove(Collider c)
     {
         if (c.IsTrigger) TriggerCount--;
         c.Registered = false;
-        _colliders.Remove(c);
+        c.Transform.Moved -= c.MovedHandler;
+        var slot = c.Slot;
+        if (slot < 0 || slot >= _colliders.Count || _colliders[slot] != c) return;
+        _colliders.RemoveAt(slot);
+        var after = _colliders.Count - slot;
+        Array.Copy(_mins, slot + 1, _mins, slot, after);
+        Array.Copy(_maxs, slot + 1, _maxs, slot, after);
+        for (var i = slot; i < _colliders.Count; i++) _colliders[i].Slot = i;
+        c.Slot = -1;
+    }
+
+    internal void MarkStale(Collider c) => _stale.Add(c);
+
+    /// <summary>Copies the boxes of the colliders that moved or changed size since the last query.</summary>
+    private void RefreshBoxes()
+    {
+        for (var i = 0; i < _stale.Count; i++)
+        {
+            var c = _stale[i];
+            c.BoxStale = false;
+            if (!c.Registered) continue;
+            ref readonly var s = ref c.Shape;
+            _mins[c.Slot] = s.Min;
+            _maxs[c.Slot] = s.Max;
+        }
+        _stale.Clear();
     }
 
     internal void Add(Rigidbody b)
@@ -117,13 +160,14 @@ public sealed class PhysicsWorld
         var bestT = maxDistance;
         Collider? best = null;
         var bestN = Vector3.Zero;
+        RefreshBoxes();
         for (var i = 0; i < _colliders.Count; i++)
         {
+            if (!Geometry.RayAabb(_mins[i], _maxs[i], origin, inv, bestT)) continue;
             var c = _colliders[i];
             if (!c.IsLive || (c.IsTrigger && !hitTriggers) || !InMask(c, layerMask)) continue;
             if (skip is not null && c.AttachedRigidbody == skip) continue;
             ref readonly var s = ref c.Shape;
-            if (!Geometry.RayAabb(s.Min, s.Max, origin, inv, bestT)) continue;
             if (!Geometry.Ray(s, origin, dir, bestT, out var t, out var n)) continue;
             if (best is not null && t >= bestT) continue;
             best = c;
@@ -143,11 +187,14 @@ public sealed class PhysicsWorld
     {
         into.Clear();
         var selfTransform = self.Transform;
+        RefreshBoxes();
         for (var i = 0; i < _colliders.Count; i++)
         {
+            ref readonly var lo = ref _mins[i];
+            ref readonly var hi = ref _maxs[i];
+            if (!(lo.X <= max.X && hi.X >= min.X && lo.Y <= max.Y && hi.Y >= min.Y && lo.Z <= max.Z && hi.Z >= min.Z)) continue;
             var c = _colliders[i];
             if (c == self || c.IsTrigger || !c.IsLive) continue;
-            if (!c.Shape.AabbOverlaps(min, max)) continue;
             if (c.Transform.IsChildOf(selfTransform)) continue;
             into.Add(c);
         }

@@ -160,8 +160,12 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
+    /// <summary>Told whenever <see cref="Version"/> is bumped, so colliders know their boxes went stale.</summary>
+    internal Action? Moved;
+
     private void MarkDirty()
     {
+        Moved?.Invoke();
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;

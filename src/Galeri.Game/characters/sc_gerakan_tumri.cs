@@ -67,7 +67,7 @@ public sealed class sc_gerakan_tumri : Behaviour
     {
         switch (Prefs.GetInt(Kunci.id_dialog))
         {
-            case 27 or 28 or 29:
+            case 27 or 28:
                 if (lok_tumri_di_tempat_sampah is not null) penempatan_tumri(lok_tumri_di_tempat_sampah);
                 ganti_animasi_tumri(5, 0, 0);
                 break;

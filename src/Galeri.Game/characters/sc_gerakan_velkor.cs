@@ -322,7 +322,7 @@ public sealed class sc_gerakan_velkor : Behaviour
         }
     }
 
-    /// <summary>The chase's kill: hides the fight's controls; the sequence itself comes with the night's chase.</summary>
+    /// <summary>The chase's kill: the fight's controls go, then the chainsaw does its work.</summary>
     public void kill_player()
     {
         munculkan_Button_tembak(false);
@@ -330,10 +330,50 @@ public sealed class sc_gerakan_velkor : Behaviour
         StartSequence(proses_kill_player());
     }
 
-    /// <summary>The kill of the night's chase. Not part of the day: it ends at once until the chase is built.</summary>
+    /// <summary>The cleaner caught: the saw raised, the cut, the blood on the saw and on him, the pool spreading.</summary>
     public IEnumerator proses_kill_player()
     {
-        yield break;
+        var janitor = sc_Gerakan_Si_Janitor;
+        janitor?.ganti_animasi_janitornya(1);
+        ganti_animasi_velkornya(2, 2, 11);
+        yield return Wait.Seconds(2.5f);
+        ganti_gerakan_arah_kepala(0);
+        ganti_animasi_velkornya(3, 2, 11);
+        audio_ss_velkor.Stop();
+        if (audio_ss_suara_efek_panjang is not null)
+        {
+            audio_ss_suara_efek_panjang.Loop = false;
+            audio_ss_suara_efek_panjang.Clip = suara_digergaji;
+            audio_ss_suara_efek_panjang.Play();
+        }
+        yield return Wait.Seconds(0.1f);
+        janitor?.ganti_animasi_janitornya(2);
+        yield return Wait.Seconds(0.15f);
+        efek_darah_kena_gergaji?.Play();
+        yield return Wait.Seconds(0.05f);
+        if (chainsaw_ditangan.GetComponent<MeshRenderer>() is { } gergaji)
+        {
+            mats = gergaji.Materials;
+            if (mats.Length > 1)
+            {
+                mats[0] = material_chainsaw_berdarah_1;
+                mats[1] = material_chainsaw_berdarah_2;
+                gergaji.Materials = mats;
+            }
+        }
+        velkor_material_berdarah();
+        janitor?.ganti_material_janitor(1);
+        yield return Wait.Seconds(0.5f);
+        sc_Gerakan_Genangan_Darah?.munculkan_genangan_darah();
+        ganti_animasi_velkornya(4, 2, 11);
+        janitor?.ganti_animasi_janitornya(3);
+        yield return Wait.Seconds(5f);
+        ganti_animasi_velkornya(5, 2, 11);
+        ganti_gerakan_arah_kepala(5);
+        yield return Wait.Seconds(0.25f);
+        janitor?.ganti_animasi_janitornya(4);
+        yield return Wait.Seconds(0.5f);
+        ganti_animasi_velkornya(6, 2, 11);
     }
 
     public void menyalakan_gergaji_mesin() => StartSequence(proses_menyalakan_gergaji_mesin());
@@ -348,9 +388,45 @@ public sealed class sc_gerakan_velkor : Behaviour
         audio_ss_velkor.Play();
     }
 
-    /// <summary>A pistol hit. The lives and the death belong to the night's fight; until it is built a hit changes nothing.</summary>
+    /// <summary>He has fallen: his death has been played out once and for all.</summary>
+    public bool sudah_mati { get; private set; }
+
+    /// <summary>A pistol hit: the later the night (the more deaths behind the player), the harder each hit.</summary>
     public void pengurangan_nyawa()
     {
+        if (nyawa_velkor > 0)
+        {
+            var mati_ke = Prefs.GetInt(Kunci.jumlah_mati);
+            if (mati_ke >= 0 && mati_ke <= 2) nyawa_velkor -= 25f;
+            else if (mati_ke is 3 or 4) nyawa_velkor -= 50f;
+            else if (Prefs.GetInt(Kunci.jumlah_mati) >= 5) nyawa_velkor -= 100f;
+            nyawa_velkor = MathF.Max(0f, nyawa_velkor);
+            if (img_bar_nyawa_velkor is not null) img_bar_nyawa_velkor.Transform.LocalScale = new Vector3(nyawa_velkor / 100f, 1f, 0f);
+        }
+        // A hit on a man already down changes nothing more.
+        if (nyawa_velkor == 0 && !sudah_mati) velkor_mati();
+    }
+
+    private void velkor_mati()
+    {
+        sudah_mati = true;
+        munculkan_Button_tembak(false);
+        if (body_velkor?.GetComponent<Collider>() is { } badan) badan.IsTrigger = false;
+        if (body_velkor is not null) body_velkor.Tag = "benda";
+        audio_ss_suara_efek_singkat?.PlayOneShot(suara_velkor_mati);
+        sc_Gerakan_AI?.hentikan_langkah();
+        ganti_animasi_velkornya(7, 2, 11);
+        ganti_gerakan_arah_kepala(0);
+        ganti_mata_velkor(3);
+        bg_velkor_nyawa?.SetActive(false);
+        audio_ss_velkor.Pause();
+        velkor_material_berdarah();
+        if (area_darah_velkor_mati is not null) area_darah_velkor_mati.Transform.LocalScale = Vector3.One;
+        // He no longer stands in anyone's way: only the body on the floor still answers.
+        if (GameObject.GetComponent<SphereCollider>() is { } bola) bola.Enabled = false;
+        characterController.Enabled = false;
+        gerak = false;
+        this.Cerita().Simpan(48);
     }
 
     /// <summary>The corpse: chainsaw shown, mop away, lying dead with closed eyes and blood under him.</summary>

@@ -361,6 +361,9 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
             case >= 7 and <= 19 or 24:
                 atur_kunjungan_kolektor(id);
                 break;
+            case 25 or 26:
+                atur_malam(id);
+                break;
         }
     }
 

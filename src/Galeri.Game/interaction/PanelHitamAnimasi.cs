@@ -1,6 +1,7 @@
 using Galeri.Engine.Animation;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.UI;
+using Galeri.Game.flow;
 
 namespace Galeri.Game.interaction;
 
@@ -44,6 +45,12 @@ public sealed class PanelHitamAnimasi : Behaviour
                 5 => (1f, 0f, 1.5f),
                 _ => (0f, 0f, 0f),
             };
+            // Fewer flashes: no sudden cover or uncover, every change of darkness is eased in.
+            if (Pengaturan.Of(Runtime).KurangiKilat)
+            {
+                _from = now;
+                _seconds = Math.Max(_seconds, Pengaturan.DetikKilatTerpendek * Math.Abs(_to - _from));
+            }
             _t = 0;
         }
         _t += Time.DeltaTime;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.interaction;
 
@@ -22,9 +21,10 @@ public sealed partial class sc_raycast
         anim_cc_efek_tembakan?.SetInteger(AnimatorParameters.aksi, 1);
 
         var from = (kamera ?? GameObject).Transform;
-        if (RayTangan(Scene.Physics, from.Position, from.Forward, jarak_tembak, out var hit, "velkornya"))
+        // His body answers for him too, so a shot at his chest or shoulder is never lost in it.
+        if (RayTangan(Scene.Physics, from.Position, from.Forward, jarak_tembak, out var hit, "body_velkor"))
         {
-            if (hit.GameObject.Name == "velkornya")
+            if (kena_velkor(hit.GameObject))
             {
                 PercikanDarah(hit.Point, hit.Normal);
                 velkorScript.pengurangan_nyawa();
@@ -49,7 +49,21 @@ public sealed partial class sc_raycast
         anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 2);
         anim_cc_efek_tembakan?.SetInteger(AnimatorParameters.aksi, 0);
         if (sc_Gerakan_Velkor is not null) sc_Gerakan_Velkor.bisa_nembak = true;
-        bisa_gerakan_player(true, 0);
+        // A shot just before the catch must not hand the controls back inside the kill.
+        if (!pemain_ditahan()) bisa_gerakan_player(true, 0);
+    }
+
+    /// <summary>A cutscene, or the dialogue it opened, holds the player.</summary>
+    private bool pemain_ditahan() =>
+        sc_Skenario_Camera_Cutscene is { } sutradara && (sutradara.lg_cutscene || sutradara.camera_cutscene is { Enabled: true })
+        || sc_Isi_Dialog?.Panel_dialog is { ActiveSelf: true };
+
+    /// <summary>The teacher's hit volume, or a part of his figure under it.</summary>
+    private static bool kena_velkor(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Name == "velkornya") return true;
+        return false;
     }
 
     public IEnumerator efek_velkor_kena_tembak()
@@ -65,7 +79,6 @@ public sealed partial class sc_raycast
         anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 0);
         TagByName("pintu_masuk_kanan", benda);
         TagByName("pintu_masuk_kiri", benda);
-        Prefs.SetInt(Kunci.aksi, 120);
         StartSequence(proses_ganti_scene());
     }
 

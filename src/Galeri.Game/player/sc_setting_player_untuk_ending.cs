@@ -25,7 +25,9 @@ public sealed class sc_setting_player_untuk_ending : Behaviour
     {
         panel_pause?.SetActive(false);
         id_perangkat = 0;
-        if (slider is not null) slider.Value = sc_database.sensitivitas_ke_slider(Prefs.GetInt(Kunci.mouse_sensitivity));
+        // The settings file keeps the player's sensitivity through an erased progress.
+        var stored = Pengaturan.Of(Runtime).Sensitivitas;
+        if (slider is not null) slider.Value = sc_database.sensitivitas_ke_slider(stored > 0 ? stored : Prefs.GetInt(Kunci.mouse_sensitivity));
     }
 
     public void fungsi_tombol_pause()
@@ -53,6 +55,7 @@ public sealed class sc_setting_player_untuk_ending : Behaviour
         Time.TimeScale = 1;
         Prefs.SetInt(Kunci.lagi_pause, 0);
         Prefs.SetInt(Kunci.mouse_sensitivity, sc_database.konversi_sensitivitas(slider?.Value ?? 0.25f));
+        Pengaturan.Of(Runtime).Sensitivitas = sc_database.konversi_sensitivitas(slider?.Value ?? 0.25f);
         PauseAudio.ResumePaused(audio_sourcenya, id_audio_yg_play);
     }
 

@@ -100,7 +100,9 @@ public sealed class setting_player : Behaviour
 
         slider!.MaxValue = 1;
         player = playerGameHP;
-        slider.Value = sc_database.sensitivitas_ke_slider(Prefs.GetInt(Kunci.mouse_sensitivity));
+        // The settings file keeps the player's sensitivity through an erased progress.
+        var stored = Pengaturan.Of(Runtime).Sensitivitas;
+        slider.Value = sc_database.sensitivitas_ke_slider(stored > 0 ? stored : Prefs.GetInt(Kunci.mouse_sensitivity));
         // The stored sensitivity is the one the slider shows: it turns the view from the first frame,
         // not only once the pause menu has been closed in this scene. A stored 0 is never applied.
         if (characterControl is not null && slider.Value > 0) characterControl.lookSpeed = slider.Value;
@@ -222,6 +224,7 @@ public sealed class setting_player : Behaviour
         Prefs.SetInt(Kunci.lagi_pause, 0);
         var value = slider?.Value ?? 0.25f;
         Prefs.SetInt(Kunci.mouse_sensitivity, sc_database.konversi_sensitivitas(value));
+        Pengaturan.Of(Runtime).Sensitivitas = sc_database.konversi_sensitivitas(value);
         if (characterControl is not null) characterControl.lookSpeed = value;
 
         if (ada_suara_yg_dipause)

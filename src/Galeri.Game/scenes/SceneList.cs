@@ -24,5 +24,7 @@ public static class SceneList
         registry.Register(SceneNames.Scene_penampungan_sampah, Scene_penampungan_sampah.Build);
         // A developer's look at the cast, reached only by name from the command line.
         registry.Register(cek_tokoh.Name, cek_tokoh.Build);
+        // And a yard for the night's hunt.
+        registry.Register(cek_kejar.Name, cek_kejar.Build);
     }
 }

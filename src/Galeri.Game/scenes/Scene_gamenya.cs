@@ -93,7 +93,7 @@ public static class Scene_gamenya
         public readonly Material Ceiling = Mat("mat_plafon_galeri", new Color(0.96f, 0.96f, 0.95f));
         public readonly Material Trim = Mat("mat_list_galeri", new Color(0.24f, 0.22f, 0.22f));
         public readonly Material Window = Mat("material_jendela", new Color(0.6f, 0.76f, 0.9f, 0.35f), transparent: true);
-        public readonly Material BrokenWindow = Mat("material_jendela_pecah", new Color(0.3f, 0.34f, 0.38f, 0.2f), transparent: true);
+        public readonly Material BrokenWindow = Mat("material_jendela_pecah", Color.White, GalleryCollector.BrokenGlass(), transparent: true);
         public readonly Material Tile = Mat("mat_keramik_toilet", new Color(0.8f, 0.85f, 0.86f), Tiles("keramik_toilet", new Color(0.8f, 0.85f, 0.86f), new Color(0.5f, 0.55f, 0.56f), 4), 6);
         public readonly Material Concrete = Mat("mat_lantai_gudang", new Color(0.5f, 0.5f, 0.48f));
         public readonly Material Carpet = Mat("mat_karpet_bos", new Color(0.4f, 0.12f, 0.14f));

@@ -35,6 +35,12 @@ public static class Scene_gamenya_malam
         Cleared(d, rc);
         Flashlight(scene, setting, m);
         TheBody(scene, d, setting, m);
+        // The hunt through the aisles, caught in the open floor by the front doors.
+        NightChase.Build(scene, new NightChaseMarks
+        {
+            VelkorKill = new(-0.9f, 0, -3.2f), JanitorKill = new(0.1f, 0, -3.4f), KillCamera = new(-0.6f, 1.5f, -5.5f),
+            VelkorArrives = (new(0.2f, 0, -5f), 0f), CorpseCamera = (new(2.2f, 1.7f, -3.4f), new(0.2f, 1.1f, -2.2f)),
+        });
     }
 
     private sealed class Looks

@@ -37,7 +37,8 @@ public static class Scene_luar_gedung
 
         // Out of sight deep in the container until his controller sets him up for stage 27.
         var (tumri, tumriScript) = Cast.Tumri(scene, new Vector3(6.2f, -0.7f, FrontZ - 1.1f), 200f);
-        tumriScript.lok_tumri_di_tempat_sampah = Marker.Place(scene, "lok_tumri_di_tempat_sampah", new Vector3(6.2f, -0.15f, FrontZ - 1.1f), 200f);
+        // Crouched on the rubbish that fills it, his head and shoulders over the rim.
+        tumriScript.lok_tumri_di_tempat_sampah = Marker.Place(scene, "lok_tumri_di_tempat_sampah", new Vector3(6.2f, 0.5f, FrontZ - 1.1f), 200f);
         Marker.Place(scene, "lok_tumri_samping_tempat_sampah", new Vector3(4.4f, 0, FrontZ - 2.3f), 150f);
 
         var lokasi3 = Marker.Place(scene, "lokasi_awal_id_dialog_3", new Vector3(0, 0, -4.5f), 0f);

@@ -91,6 +91,8 @@ public static class scene_main_menu
         }).Item2;
         menu.Text_tombol_coba_game_lain = Add("Button_coba_game_lain", "Text_tombol_coba_game_lain", Captions.Load().Text("menu_coba_game_lain"),
             () => menu.fungsi_tombol_try_another_game(4)).Item2;
+        var pengaturan = SettingsPanel.Build(scene, menu.audio_ss_suara_singkat);
+        Add(SettingsPanel.Button_pengaturan, "Text_tombol_pengaturan", Captions.Load().Text("menu_pengaturan"), pengaturan.munculkan_pengaturan);
         menu.Text_tombol_support_me = Add("Button_support_me", "Text_tombol_support_me", Captions.Load().Text("menu_support_me"), menu.fungsi_tombol_please_support_me).Item2;
         menu.Text_tombol_exit_game = Add("Button_exit_game", "Text_tombol_exit_game", Captions.Load().Text("menu_exit_game"), menu.fungsi_tombol_exit).Item2;
 

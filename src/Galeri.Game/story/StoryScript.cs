@@ -45,6 +45,7 @@ public static class StoryScript
         var table = new ScriptTable();
         FirstDayScript.Write(table);
         AfternoonScript.Write(table);
+        NightScript.Write(table);
         return table.Rows;
     }
 }

@@ -79,8 +79,16 @@ public static class TataPanggung
             },
             Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
             Pemain: DiAwal),
+        // Since the flash of stage 28 he stands beside it, and the dancer lies in it.
         [29] = new(
-            Dialog: d => tag(d.tumrinya, ObjectTags.benda),
+            Dialog: d =>
+            {
+                tag(d.tumrinya, ObjectTags.benda);
+                if (d.Scene.Find("lok_tumri_samping_tempat_sampah") is { } samping) d.sc_Gerakan_Tumri?.penempatan_tumri(samping);
+                d.sc_Gerakan_Tumri?.ganti_animasi_tumri(6, 0, 0);
+                d.sc_Gerakan_Tumri?.ganti_material_mata_tumri(1);
+                d.taruh_patung_di_tempat_sampah();
+            },
             Raycast: r => r.tong_sampah_di_tangan_player?.SetActive(false),
             Pemain: DiAwal),
         [30] = new(

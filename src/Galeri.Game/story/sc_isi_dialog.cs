@@ -56,6 +56,9 @@ public sealed partial class sc_isi_dialog : Behaviour
     public float time_perkata;
     public float timer;
     public string textToWrite = "";
+
+    /// <summary>The player's text speed shows each line whole in its first frame.</summary>
+    public bool tampil_langsung;
     public string isi_text_task = "";
     public float durasi = 0.5f;
     public float durasi_perkata = 0.025f;
@@ -156,6 +159,9 @@ public sealed partial class sc_isi_dialog : Behaviour
     // The night: the pistol and its flash.
     public Animator? anim_cc_pistol;
     public Animator? anim_cc__efek_tembakan;
+    public AudioClip? musik_malam;
+    public AudioClip? music_tembak2xan;
+    public ParticlePuff? efek_darah_player;
 
     // Sound.
     public AudioSource audio_ss_suara_efek_panjang = null!;
@@ -219,7 +225,7 @@ public sealed partial class sc_isi_dialog : Behaviour
         timer -= Time.DeltaTime;
         if (timer > 0f) return;
         timer += time_perkata;
-        jumlah_kata++;
+        jumlah_kata = tampil_langsung ? textToWrite.Length : jumlah_kata + 1;
         // The whole line is on the label already; showing one more character lays nothing out again.
         text_dialog.VisibleCharacters = jumlah_kata;
         if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
@@ -300,7 +306,8 @@ public sealed partial class sc_isi_dialog : Behaviour
         text_dialog.VisibleCharacters = 0;
         text_nama_orang.Text = nama_orang;
         textToWrite = textnya;
-        time_perkata = durasi_perkatanya;
+        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
+        tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
         jumlah_kata = 0;
     }
 

@@ -5,6 +5,7 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
+using Galeri.Game.flow;
 
 namespace Galeri.Game.story;
 
@@ -34,6 +35,9 @@ public sealed class sc_script_utama : Behaviour
     public float time_perkata;
     public float timer;
     public string textToWrite = "";
+
+    /// <summary>The player's text speed shows each line whole in its first frame.</summary>
+    public bool tampil_langsung;
     public float durasi = 0.5f;
     public float durasi_perkata = 0.025f;
     public float durasi_muncul_tombol_next = 1f;
@@ -51,7 +55,7 @@ public sealed class sc_script_utama : Behaviour
         timer -= Time.DeltaTime;
         if (timer > 0f) return;
         timer += time_perkata;
-        jumlah_kata++;
+        jumlah_kata = tampil_langsung ? textToWrite.Length : jumlah_kata + 1;
         Text_dialognya.Text = textToWrite[..jumlah_kata];
         if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
@@ -99,7 +103,8 @@ public sealed class sc_script_utama : Behaviour
         Text_next_dialog.Text = "";
         Text_nama_orang.Text = nama;
         textToWrite = textnya;
-        time_perkata = durasi_perkatanya;
+        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
+        tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
         jumlah_kata = 0;
     }
 

@@ -76,27 +76,128 @@ public sealed class KeyboardControlsTests
         Assert.Equal(PointerPhase.Down, Frame(ControlKeys.W)[0].Phase);
     }
 
-    [Fact]
-    public void Arrows_drag_across_the_look_area_and_put_the_finger_back_at_its_edge()
+    /// <summary>The x travel of the look finger in each frame the key is held, across lifts at the edge.</summary>
+    private List<float> LookSteps(ControlKeys key, int frames)
     {
-        Assert.Equal([Ev(PointerPhase.Down, LookPointer, LookCentre)], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(2 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(3 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(4 * LookSpeed, 0))], Frame(ControlKeys.LookRight));
-        // The next step would reach the area's edge (half width 60): lift and press in the middle again.
-        Assert.Equal(
-            [Ev(PointerPhase.Up, LookPointer, LookCentre + new Vector2(4 * LookSpeed, 0)), Ev(PointerPhase.Down, LookPointer, LookCentre)],
-            Frame(ControlKeys.LookRight));
-        Assert.Equal([Ev(PointerPhase.Up, LookPointer, LookCentre)], Frame(ControlKeys.None));
+        Assert.Equal([Ev(PointerPhase.Down, LookPointer, LookCentre)], Frame(key));
+        var steps = new List<float>();
+        var at = LookCentre;
+        for (var i = 0; i < frames; i++)
+        {
+            var events = Frame(key);
+            var move = Assert.Single(events, e => e.Phase == PointerPhase.Move);
+            if (events.Exists(e => e.Phase == PointerPhase.Down)) at = LookCentre;
+            steps.Add((move.Position - at).Length());
+            at = move.Position;
+        }
+        return steps;
+    }
+
+    [Fact]
+    public void Arrows_drag_the_look_area_slowly_at_first_and_at_full_speed_after_a_quarter_second()
+    {
+        var steps = LookSteps(ControlKeys.LookRight, 30);
+        // A tap turns the view by a small share of the full step.
+        Assert.InRange(steps[0], LookSpeed * LookEaseStart * 0.99f, LookSpeed * 0.25f);
+        for (var i = 1; i < steps.Count; i++) Assert.True(steps[i] >= steps[i - 1] - 1e-4f, $"step {i} is slower than the one before");
+        var full = (int)MathF.Ceiling(LookEaseSeconds / FrameSeconds);
+        Assert.True(steps[full - 2] < LookSpeed, "full speed came before a quarter second");
+        Assert.All(steps.Skip(full), s => Assert.Equal(LookSpeed, s, 3));
+        // Let go and press again: it eases in from the start once more.
+        Assert.Equal([Ev(PointerPhase.Up, LookPointer, LastLookAt())], Frame(ControlKeys.None));
+        Assert.Equal(steps[0], LookSteps(ControlKeys.LookRight, 1)[0], 3);
+    }
+
+    [Fact]
+    public void At_the_edge_of_the_look_area_the_finger_is_put_back_in_the_middle_and_the_turn_goes_on()
+    {
+        // Half width 60: the finger reaches the edge after a few frames at most.
+        Frame(ControlKeys.LookRight);
+        PointerEvent last = default;
+        for (var i = 0; i < 40; i++)
+        {
+            var events = Frame(ControlKeys.LookRight);
+            if (events.Count == 3)
+            {
+                Assert.Equal([PointerPhase.Up, PointerPhase.Down, PointerPhase.Move], events.ConvertAll(e => e.Phase));
+                Assert.Equal(last.Position, events[0].Position);
+                Assert.Equal(LookCentre, events[1].Position);
+                Assert.True(events[2].Position.X > LookCentre.X, "the frame's turn was lost at the edge");
+                return;
+            }
+            last = Assert.Single(events);
+        }
+        Assert.Fail("the finger never reached the edge of the look area");
     }
 
     [Fact]
     public void The_look_speed_scales_with_the_window_height()
     {
         _input.ScreenSize = new Vector2(2560, 1440);
-        Frame(ControlKeys.LookUp);
-        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre - new Vector2(0, 2 * LookSpeed))], Frame(ControlKeys.LookUp));
+        _controls.Show(Controls.TouchScreen, LookCentre, new Vector2(1000, 600));
+        var steps = LookSteps(ControlKeys.LookUp, 30);
+        Assert.Equal(2 * LookSpeed, steps[^1], 3);
+    }
+
+    [Fact]
+    public void Analog_look_drags_by_its_pixels_and_a_held_mouse_keeps_the_finger_down_without_motion()
+    {
+        var mouse = new AnalogControls(Vector2.Zero, Vector2.Zero, HoldLook: true);
+        Assert.Equal([Ev(PointerPhase.Down, LookPointer, LookCentre)], Update(mouse));
+        Assert.Empty(Update(mouse));
+        Assert.Equal([Ev(PointerPhase.Move, LookPointer, LookCentre + new Vector2(7, -3))], Update(mouse with { Look = new Vector2(7, -3) }));
+        _controls.Hide(Controls.TouchScreen);
+        Assert.Equal([Ev(PointerPhase.Up, LookPointer, LookCentre + new Vector2(7, -3))], Update(mouse with { Look = new Vector2(7, -3) }));
+        Assert.Empty(Update(mouse with { Look = new Vector2(7, -3) }));
+    }
+
+    [Fact]
+    public void A_stick_pushes_the_joystick_as_far_as_it_is_pushed()
+    {
+        var events = Update(new AnalogControls(new Vector2(0.5f, 0), Vector2.Zero));
+        Assert.Equal([Ev(PointerPhase.Down, JoystickPointer, StickCentre), Ev(PointerPhase.Move, JoystickPointer, StickCentre + new Vector2(0.5f * StickHalf.X, 0))], events);
+    }
+
+    [Theory]
+    [InlineData(true, Controls.button_interak)]
+    [InlineData(false, Controls.Button_next_dialog)]
+    public void Use_presses_the_interact_button_or_else_the_next_button(bool aimed, string clicked)
+    {
+        _controls.Show(Controls.Button_next_dialog, new Vector2(640, 650), new Vector2(60, 30));
+        if (!aimed) _controls.Hide(Controls.button_interak);
+        var at = _controls.CentreOf(clicked);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, at), Ev(PointerPhase.Up, ClickPointer, at)], Frame(ControlKeys.Use));
+        Assert.Empty(Frame(ControlKeys.Use));
+    }
+
+    [Fact]
+    public void Escape_closes_the_settings_panel_before_it_pauses()
+    {
+        _controls.Show(Controls.Button_back_pengaturan, new Vector2(640, 650), new Vector2(150, 28));
+        var back = _controls.CentreOf(Controls.Button_back_pengaturan);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, back), Ev(PointerPhase.Up, ClickPointer, back)], Frame(ControlKeys.Pause));
+        _controls.Hide(Controls.Button_back_pengaturan);
+        Frame(ControlKeys.None);
+        var pause = _controls.CentreOf(Controls.Button_pause_mobile);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, pause), Ev(PointerPhase.Up, ClickPointer, pause)], Frame(ControlKeys.Pause));
+    }
+
+    private Vector2 LastLookAt()
+    {
+        var all = _input.PendingPointers;
+        for (var i = all.Count - 1; i >= 0; i--)
+            if (all[i].PointerId == LookPointer) return all[i].Position;
+        return LookCentre;
+    }
+
+    private List<PointerEvent> Update(AnalogControls analog)
+    {
+        _keys.Update(ControlKeys.None, _controls, _input, analog, FrameSeconds);
+        var all = _input.PendingPointers;
+        var events = new List<PointerEvent>();
+        for (var i = _seen; i < all.Count; i++) events.Add(all[i]);
+        _seen = all.Count;
+        return events;
     }
 
     [Theory]

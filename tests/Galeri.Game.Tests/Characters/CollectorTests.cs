@@ -193,4 +193,23 @@ public sealed class CollectorTests
         Assert.Equal(1f, j.yyy.Weight);
         c.AssertNoErrors();
     }
+
+    [Theory]
+    [InlineData(41, true, 0)]
+    [InlineData(51, true, 0)]
+    [InlineData(53, false, 1)]
+    [InlineData(44, false, 0)]
+    public void The_police_officer_waits_at_his_place_or_holds_the_prisoner_by_the_stage(int stage, bool atHisPlace, int pose)
+    {
+        using var c = CastScene.At(stage);
+        var wait = Galeri.Game.scenes.blocks.Marker.Place(c.Host.Scene, "lok_awal_polisi", new Vector3(2, 0, 2), 90f);
+        var (officer, p) = Galeri.Game.scenes.blocks.Cast.Polisi(c.Host.Scene, "polisi", new Vector3(-2, 0, -2), 0f);
+        p.lok_awal = wait;
+        c.Host.RunSeconds(0.5);
+        Assert.Equal(atHisPlace, Vector3.Distance(wait.Transform.Position, officer.Root.Transform.Position) < 0.01f);
+        Assert.Equal(pose, p.anim_cc_polisi.GetInteger("aksi"));
+        Assert.True(((Galeri.Game.scenes.blocks.FigurePoseTable)p.anim_cc_polisi.Poses!).TryFind(pose, 0, out var shown));
+        Assert.Same(shown, CastScene.PoseOf(p));
+        c.AssertNoErrors();
+    }
 }

@@ -111,8 +111,9 @@ public sealed class SplashTests
             Assert.Equal(name, host.SceneName);
         }
         Assert.Empty(host.Errors);
-        // The fifteen scenes of the story, and the developer's look at the cast beside them.
-        Assert.Equal(15, host.Runtime.Scenes.Names.Count(n => n != Galeri.Game.scenes.cek_tokoh.Name));
-        Assert.Contains(Galeri.Game.scenes.cek_tokoh.Name, host.Runtime.Scenes.Names);
+        // The fifteen scenes of the story, and the developer's looks at the cast and at the hunt beside them.
+        string[] looks = [Galeri.Game.scenes.cek_tokoh.Name, Galeri.Game.scenes.cek_kejar.Name];
+        Assert.Equal(15, host.Runtime.Scenes.Names.Count(n => !looks.Contains(n)));
+        Assert.All(looks, n => Assert.Contains(n, host.Runtime.Scenes.Names));
     }
 }

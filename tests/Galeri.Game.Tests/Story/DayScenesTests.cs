@@ -14,7 +14,7 @@ public class DayScenesTests
     private static readonly HashSet<string> NotOfTheDay =
     [
         "playerPC", "sc_Gerakan_Si_Janitor", "sc_Gerakan_Napi", "Panel_hitam_mati_lampu", "anim_cc_pistol", "anim_cc__efek_tembakan",
-        "suara_ambil_pistol", "suara_tembak_kena", "suara_nyalain_lampu",
+        "suara_ambil_pistol", "suara_tembak_kena", "suara_nyalain_lampu", "musik_malam", "music_tembak2xan", "efek_darah_player",
     ];
 
     // Scene, the references of the controller that scene must wire besides those every play scene wires.

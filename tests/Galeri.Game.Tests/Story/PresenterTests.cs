@@ -132,18 +132,13 @@ public class PresenterTests
 
     // Stages past the first day that have no words yet close at once, which shows what their end does to the controls.
     [Theory]
-    [InlineData(43, false)]
     [InlineData(44, false)]
     [InlineData(46, false)]
-    [InlineData(48, false)]
     [InlineData(51, false)]
     [InlineData(53, false)]
     [InlineData(56, false)]
-    [InlineData(101, false)]
-    [InlineData(102, false)]
     [InlineData(130, false)]
     [InlineData(10, true)]
-    [InlineData(42, true)]
     [InlineData(49, true)]
     [InlineData(54, true)]
     [InlineData(140, true)]

@@ -59,8 +59,8 @@ public static class GalleryCast
         // Each walk ends in the volume on its own target, which is switched on only for that walk.
         t.lok_tumri_keluar_frame_1 = WalkTarget(scene, "lok_tumri_keluar_frame_1", new Vector3(-6.5f, 0, -4.4f), 230f);
         t.lok_tumri_jalan_ke_pintu_2 = WalkTarget(scene, "lok_tumri_jalan_ke_pintu_2", new Vector3(0, 0, -5.2f), 180f);
-        // Out through the big east window and beyond it, on the line from the front doors.
-        t.lok_tumri_kelempar_ke_jendela = Marker.Place(scene, "lok_tumri_kelempar_ke_jendela", new Vector3(9f, 1.6f, 1.5f), 90f);
+        // Out through the big east window and on out of sight behind the sky, on the line from the front doors.
+        t.lok_tumri_kelempar_ke_jendela = Marker.Place(scene, "lok_tumri_kelempar_ke_jendela", new Vector3(14.2f, 2.2f, 5.0f), 90f);
         t.lok_tumri_mau_malu_lagi_3 = Marker.Place(scene, "lok_tumri_mau_malu_lagi_3", new Vector3(-6f, 0, -5.4f), 20f);
         t.Cube_arah_lihat = Marker.Place(scene, "Cube_arah_lihat", new Vector3(0, 1.5f, 2f));
 

@@ -48,6 +48,34 @@ public static class GalleryCollector
         Props.Chair(scene, "kursi_pahat_tumri", new Vector3(6.3f, 0, 0.15f), 180f, m.Wood, m.Metal);
     }
 
+    /// <summary>
+    /// The big window once Tumri has gone through it: a hole in the middle, jagged shards left in
+    /// the frame, cracks running out from the hole.
+    /// </summary>
+    public static Texture BrokenGlass()
+    {
+        const int n = 32;
+        var t = new Texture("kaca_pecah", n, n);
+        t.Fill(new Color(1f, 1f, 1f, 0f));
+        var glass = new Color(0.72f, 0.84f, 0.92f, 0.6f);
+        var crack = new Color(0.95f, 0.97f, 1f, 0.9f);
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var u = (x + 0.5f) / n - 0.5f;
+                var v = (y + 0.5f) / n - 0.5f;
+                var edge = 0.5f - MathF.Max(MathF.Abs(u), MathF.Abs(v));
+                var angle = MathF.Atan2(v, u);
+                // Teeth of glass of uneven length all round the frame.
+                var reach = 0.06f + 0.16f * MathF.Abs(MathF.Sin(angle * 5f + 0.7f)) * MathF.Abs(MathF.Cos(angle * 3f));
+                if (edge > reach) continue;
+                var line = MathF.Abs(MathF.Sin(angle * 7f));
+                t[x, y] = line < 0.12f ? crack : glass;
+            }
+        t.MarkChanged();
+        return t;
+    }
+
     private sealed class Looks
     {
         public readonly Material Wood = Pictures.Mat("mat_kayu_kursi_pahat", new Color(0.5f, 0.33f, 0.2f));

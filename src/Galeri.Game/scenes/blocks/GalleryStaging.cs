@@ -67,9 +67,9 @@ public static class GalleryStaging
         // Cutscenes 12 and 13: over the collector's shoulder onto what Velkor holds out.
         ("lok_camera_velkor_ngasih_liat_karya_seni", new(1.5f, 1.75f, -4.4f), new(0.6f, 1.3f, -1.6f)),
         // Cutscene 15: past the dancer onto the two men before her.
-        ("lok_camera_velkor_mr_garrum_depan_patung_pose", new(5.0f, 1.85f, -1.9f), new(6.5f, 1.35f, 0.5f)),
+        ("lok_camera_velkor_mr_garrum_depan_patung_pose", new(4.6f, 1.8f, -2.0f), new(6.6f, 1.35f, 0.6f)),
         // Cutscene 16: the three of them by the dancer, the cleaner called over.
-        ("lok_camera_3_orang_depan_patung", new(4.0f, 1.7f, 2.8f), new(6.3f, 1.2f, 0.6f)),
+        ("lok_camera_3_orang_depan_patung", new(3.6f, 1.75f, -1.0f), new(5.9f, 1.3f, 1.0f)),
         // Cutscenes 17 to 19: from the hall towards the front doors.
         ("lok_camera_lihat_velkor_bawa_patung", new(-1.8f, 1.8f, 0.5f), new(0f, 1.1f, -5.5f)),
         // Cutscene 24: Tumri on the floor before Velkor below the fourth stand, the cleaner asking for his pay.
@@ -88,11 +88,11 @@ public static class GalleryStaging
         ("lok_tumri_jalan_ke_pintu_1", new(-3.5f, 0, -3.4f), 120f),
         ("lok_velkor_ngobrol_ke_garrum", new(0.6f, 0, -1.6f), 180f),
         ("lokasi_garrum_ngobrol_sama_velkor", new(0.6f, 0, -3.0f), 0f),
-        ("lok_mr_garrum_depan_patung_pose", new(6.1f, 0, 0.6f), 175f),
-        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose", new(7.1f, 0, 0.3f), 235f),
-        ("lok_si_janitor_dipanggil_mr_garrum", new(5.2f, 0, 2.0f), 150f),
-        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose_lihat_player", new(7.0f, 0, 0.5f), 300f),
-        ("lok_mr_garrum_depan_patung_pose_lihat_player", new(6.0f, 0, 0.7f), 330f),
+        ("lok_mr_garrum_depan_patung_pose", new(5.9f, 0, 0.6f), 160f),
+        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose", new(7.2f, 0, 1.0f), 225f),
+        ("lok_si_janitor_dipanggil_mr_garrum", new(4.8f, 0, 1.9f), 125f),
+        ("lok_velkor_ngobrol_ke_garrum_di_depan_patung_pose_lihat_player", new(7.0f, 0, 0.6f), 300f),
+        ("lok_mr_garrum_depan_patung_pose_lihat_player", new(6.0f, 0, 1.0f), 300f),
         // Carrying the dancer out, the collector a step ahead.
         ("lokasi_velkor_mau_keluar_gedung_1", new(-0.4f, 0, -2.6f), 180f),
         ("lokasi_mau_keluar_gedung_1", new(0.7f, 0, -4.0f), 180f),

@@ -68,6 +68,8 @@ public sealed class PlayHud
     public Button Button_back_pause_menu { get; private set; } = null!;
     public Button Button_balik_ke_main_menu { get; private set; } = null!;
     public Button Button_exit_game { get; private set; } = null!;
+    public Button Button_pengaturan { get; private set; } = null!;
+    public sc_pengaturan Pengaturan { get; private set; } = null!;
 
     public static PlayHud Build(Scene scene)
     {
@@ -75,6 +77,7 @@ public sealed class PlayHud
         hud.BuildControls(scene);
         hud.BuildMeanwhile(scene);
         hud.BuildPause(scene);
+        hud.Pengaturan = SettingsPanel.Build(scene, null);
         return hud;
     }
 
@@ -89,6 +92,10 @@ public sealed class PlayHud
         Button_back_pause_menu.AddListener(setting.fungsi_tombol_back_pause_menu);
         Button_balik_ke_main_menu.AddListener(setting.fungsi_tombol_balik_ke_main_menu);
         Button_exit_game.AddListener(setting.exit_game);
+        Button_pengaturan.AddListener(Pengaturan.munculkan_pengaturan);
+        Pengaturan.slider_pause = slider;
+        Pengaturan.characterControl = control;
+        Pengaturan.audio_ss_suara_efek_singkat = setting.audio_ss_suara_efek_singkat;
         RunHold.saat_ditekan = control.sedang_lari;
         RunHold.saat_dilepas = control.sedang_jalan;
     }
@@ -221,7 +228,7 @@ public sealed class PlayHud
         slider.MinValue = 0;
         slider.MaxValue = 1;
 
-        Button_reset_sensitivity = MenuUi.Button(scene, "Button_reset_sensitivity", box, UiAnchor.Top, new Vector2(0, 220),
+        Button_reset_sensitivity = MenuUi.Button(scene, "Button_reset_sensitivity", box, UiAnchor.Top, new Vector2(-130, 220),
             new Vector2(240, 56), "Text_reset_sensitivity", Captions.Load().Text("pause_reset"), static () => { }, 28).Button;
         Button_back_pause_menu = MenuUi.Button(scene, "Button_back_pause_menu", box, UiAnchor.Top, new Vector2(0, 300),
             new Vector2(360, 60), "Text_back_pause_menu", Captions.Load().Text("pause_resume"), static () => { }, 30).Button;
@@ -229,7 +236,10 @@ public sealed class PlayHud
             new Vector2(360, 60), "Text_balik_ke_main_menu", Captions.Load().Text("pause_main_menu"), static () => { }, 30).Button;
         Button_exit_game = MenuUi.Button(scene, "Button_exit_game", box, UiAnchor.Top, new Vector2(0, 448),
             new Vector2(360, 56), "Text_exit_game", Captions.Load().Text("menu_exit_game"), static () => { }, 28).Button;
+        Button_pengaturan = MenuUi.Button(scene, SettingsPanel.Button_pengaturan, box, UiAnchor.Top, new Vector2(130, 220),
+            new Vector2(240, 56), "Text_pengaturan", Captions.Load().Text("menu_pengaturan"), static () => { }, 28).Button;
         // The builder's placeholder listeners are dropped; Bind gives the real ones.
+        Button_pengaturan.RemoveAllListeners();
         Button_reset_sensitivity.RemoveAllListeners();
         Button_back_pause_menu.RemoveAllListeners();
         Button_balik_ke_main_menu.RemoveAllListeners();
@@ -266,6 +276,9 @@ public sealed class PlayHud
         hud.Button_back_pause_menu.AddListener(setting.fungsi_tombol_back_pause_menu);
         hud.Button_balik_ke_main_menu.AddListener(setting.fungsi_tombol_balik_ke_main_menu);
         hud.Button_exit_game.AddListener(setting.exit_game);
+        hud.Pengaturan = SettingsPanel.Build(scene, setting.audio_ss_suara_efek_singkat);
+        hud.Pengaturan.slider_pause = hud.slider;
+        hud.Button_pengaturan.AddListener(hud.Pengaturan.munculkan_pengaturan);
         return setting;
     }
 
