@@ -81,7 +81,7 @@ public static class Scene_gamenya_malam
     /// What the afternoon took away stays away: the dust, the stains and the trash are gone, the
     /// blocks and their rubble, Velkor's statue and painting, Tumri's paper; the window is still broken.
     /// </summary>
-    private static void Cleared(sc_isi_dialog d, sc_raycast rc)
+    internal static void Cleared(sc_isi_dialog d, sc_raycast rc)
     {
         var gone = new List<GameObject?>
         {
