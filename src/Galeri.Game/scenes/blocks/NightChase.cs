@@ -107,7 +107,7 @@ public static class NightChase
         var flash = scene.CreateObject("kilatan_tembakan", flashAt);
         flash.Layer = sc_raycast.lapisan_tangan;
         flash.Transform.LocalPosition = new Vector3(0, 0.02f, 0.2f);
-        flash.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.12f);
+        flash.Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.08f);
         flash.AddComponent(new MeshRenderer(Shape.Sphere, Pictures.Mat("material_kilatan_tembakan", new Color(1f, 0.85f, 0.4f), unlit: true))).CastShadows = false;
         flash.SetActive(false);
         var motion = anchor.AddComponent<PistolMotion>();
@@ -228,7 +228,10 @@ public static class NightChase
     private static Transform? Child(Transform t, string name)
     {
         foreach (var c in t.Children)
-            if (c.GameObject.Name == name || Child(c, name) is { } found) return c.GameObject.Name == name ? c : Child(c, name);
+        {
+            if (c.GameObject.Name == name) return c;
+            if (Child(c, name) is { } deeper) return deeper;
+        }
         return null;
     }
 
