@@ -2,6 +2,8 @@ using System.Numerics;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
+using Galeri.Engine.UI;
+using Galeri.Game.content;
 
 namespace Galeri.Game.scenes.blocks;
 
@@ -34,6 +36,10 @@ public sealed class EndingStage
         s.Efek = scene.CreateObject("audio_ss_suara_efek_singkat").AddComponent<AudioSource>();
         s.Mobil = scene.CreateObject("audio_ss_mobil").AddComponent<AudioSource>();
         s.MesinGiling = scene.CreateObject("audio_ss_mesin_giling").AddComponent<AudioSource>();
+        // The place's name in the corner, as a report's caption would give it.
+        var canvas = scene.CreateCanvas("Canvas_nama_tempat").GameObject;
+        MenuUi.Text(scene, "text_nama_tempat", canvas, UiAnchor.TopLeft, new Vector2(150, 30), new Vector2(260, 36),
+            Captions.Load().Text("tempat_" + scene.Name), 24f, TextAlign.MiddleLeft, new Color(0.95f, 0.93f, 0.88f));
         return s;
     }
 
