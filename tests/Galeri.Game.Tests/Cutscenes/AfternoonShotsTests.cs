@@ -68,6 +68,8 @@ public sealed class AfternoonShotsTests
         Assert.Equal(line.Length, d.jumlah_kata);
         var velkor = g.Object("velkornya").Transform.Position;
         Assert.True(Vector3.Distance(velkor, g.Object("lokasi_velkor_jalan_mau_mukul").Transform.Position) < 0.6f, "he struck from afar");
+        // The flash at line 17 put Tumri back at his block, and that is where the blow reaches him.
+        Assert.True(Vector3.Distance(velkor, g.Object("tumrinya").Transform.Position) < 1.6f, "Tumri is struck from across the room");
         g.Host.RunSeconds(1);
         Assert.Equal("该死的 !!!", d.text_dialog.ShownText);
     }

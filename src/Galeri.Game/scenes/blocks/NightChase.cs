@@ -228,7 +228,10 @@ public static class NightChase
     private static Transform? Child(Transform t, string name)
     {
         foreach (var c in t.Children)
-            if (c.GameObject.Name == name || Child(c, name) is { } found) return c.GameObject.Name == name ? c : Child(c, name);
+        {
+            if (c.GameObject.Name == name) return c;
+            if (Child(c, name) is { } deeper) return deeper;
+        }
         return null;
     }
 
