@@ -96,9 +96,14 @@ public static class Routes
         pilot.ReadDialogue();
         // Velkor comes up behind him, and the talk opens by itself once he is there.
         pilot.WaitForDialogue(15);
-        pilot.ReadDialogue();
+        // Its last line lets the hunt loose: no lingering over the closed panel.
+        var host = pilot.Host;
+        pilot.WaitUntil(() =>
+        {
+            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
+            return !pilot.DialogueOpen;
+        }, 120, "the talk with Velkor to end");
         ExpectStage(pilot, 42);
-        pilot.WaitUntil(() => pilot.ControlsShown, 5, "the hunt to begin");
     }
 
     /// <summary>The hunt lost: standing still until he comes, the kill, and the lit gallery (stage 44 stored).</summary>

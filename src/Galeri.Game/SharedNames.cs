@@ -16,6 +16,9 @@ public static class Controls
     public const string TouchScreen = "TouchScreen";
     public const string button_interak = "button_interak";
     public const string Button_run = "Button_run";
+
+    /// <summary>The fire button of the night's fight.</summary>
+    public const string Button_tembak = "Button_tembak";
     public const string Button_pause_mobile = "Button_pause_mobile";
     public const string Button_next_dialog = "Button_next_dialog";
     public const string Button_next_main_menu = "Button_next_main_menu";

@@ -64,7 +64,8 @@ public sealed class KeyboardControls
         // Escape closes the settings panel first; under it, it presses pause as before.
         if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_back_pengaturan, controls, input))
             Click(Controls.Button_pause_mobile, controls, input);
-        if ((pressed & ControlKeys.Use) != 0 && Click(Controls.button_interak, controls, input)) pressed &= ~ControlKeys.Next;
+        // In the fight the same click that uses things fires the pistol.
+        if ((pressed & ControlKeys.Use) != 0 && (Click(Controls.Button_tembak, controls, input) || Click(Controls.button_interak, controls, input))) pressed &= ~ControlKeys.Next;
         else if ((pressed & ControlKeys.Use) != 0) pressed |= ControlKeys.Next;
         if ((pressed & ControlKeys.Next) != 0)
         {

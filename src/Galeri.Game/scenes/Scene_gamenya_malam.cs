@@ -36,7 +36,11 @@ public static class Scene_gamenya_malam
         Flashlight(scene, setting, m);
         TheBody(scene, d, setting, m);
         // The hunt through the aisles, caught in the open floor by the front doors.
-        NightChase.Build(scene, new NightChaseMarks { VelkorKill = new(-0.9f, 0, -3.2f), JanitorKill = new(0.1f, 0, -3.4f), KillCamera = new(-0.6f, 1.5f, -5.5f) });
+        NightChase.Build(scene, new NightChaseMarks
+        {
+            VelkorKill = new(-0.9f, 0, -3.2f), JanitorKill = new(0.1f, 0, -3.4f), KillCamera = new(-0.6f, 1.5f, -5.5f),
+            VelkorArrives = (new(0.2f, 0, -5f), 0f), CorpseCamera = (new(2.2f, 1.7f, -3.4f), new(0.2f, 1.1f, -2.2f)),
+        });
     }
 
     private sealed class Looks
@@ -77,7 +81,7 @@ public static class Scene_gamenya_malam
     /// What the afternoon took away stays away: the dust, the stains and the trash are gone, the
     /// blocks and their rubble, Velkor's statue and painting, Tumri's paper; the window is still broken.
     /// </summary>
-    private static void Cleared(sc_isi_dialog d, sc_raycast rc)
+    internal static void Cleared(sc_isi_dialog d, sc_raycast rc)
     {
         var gone = new List<GameObject?>
         {

@@ -9,12 +9,15 @@ namespace Galeri.Game.scenes;
 /// <summary>
 /// A developer's yard for the night's hunt, not part of the story: a dark room of easels and carving
 /// stands with the standard rig, Velkor and the cleaner's body, and the hunt block as the night
-/// gallery takes it. Stored stages 1 to 4 play one moment each (the saw starting, the hunt, the
+/// gallery takes it. Stored stages 1001 to 1004 (beyond the story's) play one moment each (the saw starting, the hunt, the
 /// pistol, the catch) for a look in the window; any other stage leaves it to whoever drives it.
 /// </summary>
 public static class cek_kejar
 {
     public const string Name = "cek_kejar";
+
+    /// <summary>The stored stage of the first moment; no part of the story acts on it.</summary>
+    public const int HalamanPertama = 1001;
 
     public static readonly Vector3 Awal = new(0, 0, -3.5f);
     public static readonly Vector3 TempatVelkor = new(0, 0, 3.5f);
@@ -63,7 +66,7 @@ public static class cek_kejar
         v.head_aim_velkor_lihat_janitor.Target = janitor.EyePoint.Transform;
         NightChase.Build(scene);
 
-        var page = scene.Runtime.Prefs.GetInt(Kunci.id_dialog);
+        var page = scene.Runtime.Prefs.GetInt(Kunci.id_dialog) - HalamanPertama + 1;
         if (page is >= 1 and <= 4) scene.CreateObject("penggerak_kejar").AddComponent<PenggerakKejar>().Halaman = page;
     }
 }

@@ -159,11 +159,14 @@ public sealed class KeyboardControlsTests
     }
 
     [Theory]
-    [InlineData(true, Controls.button_interak)]
-    [InlineData(false, Controls.Button_next_dialog)]
-    public void Use_presses_the_interact_button_or_else_the_next_button(bool aimed, string clicked)
+    [InlineData(true, false, Controls.button_interak)]
+    [InlineData(false, false, Controls.Button_next_dialog)]
+    [InlineData(true, true, Controls.Button_tembak)]
+    [InlineData(false, true, Controls.Button_tembak)]
+    public void Use_fires_in_the_fight_or_presses_the_interact_button_or_else_the_next_button(bool aimed, bool fight, string clicked)
     {
         _controls.Show(Controls.Button_next_dialog, new Vector2(640, 650), new Vector2(60, 30));
+        if (fight) _controls.Show(Controls.Button_tembak, new Vector2(1140, 280), new Vector2(70));
         if (!aimed) _controls.Hide(Controls.button_interak);
         var at = _controls.CentreOf(clicked);
         Assert.Equal([Ev(PointerPhase.Down, ClickPointer, at), Ev(PointerPhase.Up, ClickPointer, at)], Frame(ControlKeys.Use));

@@ -35,4 +35,20 @@ public sealed class HuntPlaythroughTests
         Assert.Equal(1, host.Prefs.GetInt(Kunci.jumlah_mati));
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Fighting_back_he_falls_from_a_distance_and_his_body_leads_to_the_lit_gallery_at_49(int ending)
+    {
+        var (host, pilot) = InTheDark();
+        using var _ = host;
+        foreach (var (_, play) in Routes.TheHunt(ending)) play(pilot);
+        Assert.True(pilot.ClosestToVelkor > 1.75f, $"he came within {pilot.ClosestToVelkor} m");
+        Assert.Equal(SceneNames.Scene_gamenya_malam_lampu_nyala, host.SceneName);
+        Assert.Equal(49, new StoryProgress(host.Prefs).Tahap);
+        Assert.Equal(0, host.Prefs.GetInt(Kunci.jumlah_mati));
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
 }

@@ -437,7 +437,7 @@ public class SequenceTests
     [Fact]
     public void Stage_41_starts_with_black_ambient_light()
     {
-        using var s = StoryHost.At(Galeri, 41);
+        using var s = StoryHost.At(scenes.SceneNames.Scene_gamenya_malam, 41);
         Assert.Equal(new Engine.Rendering.Color(0, 0, 0, 1), s.Host.Scene.Rendering.AmbientLight);
     }
 

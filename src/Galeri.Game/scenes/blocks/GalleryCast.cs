@@ -61,7 +61,8 @@ public static class GalleryCast
         t.lok_tumri_jalan_ke_pintu_2 = WalkTarget(scene, "lok_tumri_jalan_ke_pintu_2", new Vector3(0, 0, -5.2f), 180f);
         // Out through the big east window and on out of sight behind the sky, on the line from the front doors.
         t.lok_tumri_kelempar_ke_jendela = Marker.Place(scene, "lok_tumri_kelempar_ke_jendela", new Vector3(14.2f, 2.2f, 5.0f), 90f);
-        t.lok_tumri_mau_malu_lagi_3 = Marker.Place(scene, "lok_tumri_mau_malu_lagi_3", new Vector3(-6f, 0, -5.4f), 20f);
+        // Back at the fourth block after the black flash of stage 32, where Velkor's blow finds him.
+        t.lok_tumri_mau_malu_lagi_3 = Marker.Place(scene, "lok_tumri_mau_malu_lagi_3", new Vector3(6.4f, 0, -3.7f), 350f);
         t.Cube_arah_lihat = Marker.Place(scene, "Cube_arah_lihat", new Vector3(0, 1.5f, 2f));
 
         t.map = day.Dialog.map;

@@ -114,16 +114,16 @@ public static class GalleryStaging
         // Cutscene 20: Tumri is back; he and Velkor face each other before the board, the cleaner a step off.
         ("lok_camera_lihat_velkor_ketemu_tumri_lg", new(2.9f, 1.62f, -4.7f), new(2.5f, 1.3f, -1.8f)),
         // Cutscene 21: Tumri at the third block, seen over it from the hall, Velkor behind him.
-        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.4f, 1.7f, -1.3f), new(4.4f, 1.15f, -3.7f)),
-        // Cutscenes 22 and 23: the fourth block.
-        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(7.2f, 1.7f, -1.5f), new(6.0f, 1.15f, -3.8f)),
+        ("lok_camera_lihat_tumri_mau_malu_lagi_1", new(3.1f, 1.95f, -0.7f), new(4.3f, 1.2f, -3.8f)),
+        // Cutscenes 22 and 23: the fourth block from the window side, so Tumri is seen when he is down.
+        ("lok_camera_lihat_tumri_mau_malu_lagi_2", new(7.6f, 1.9f, -2.1f), new(5.8f, 1.0f, -4.0f)),
     ];
 
     public static readonly (string Name, Vector3 At, float Yaw)[] AfternoonMarks =
     [
         ("lok_tumri_ketemu_velkor_lg", new(3.15f, 0, -1.85f), 250f),
         ("lokasi_velkor_ketemu_tumri_lg", new(1.9f, 0, -1.65f), 110f),
-        ("lok_si_janitor_ketemu_velkor_lg", new(0.9f, 0, -3.1f), 50f),
+        ("lok_si_janitor_ketemu_velkor_lg", new(1.0f, 0, -2.3f), 60f),
         // On the door side of the stand, facing the block; the aisle between the stands stays free for the trash there.
         ("lok_tumri_mau_malu_lagi_1", new(4.6f, 0, -3.65f), 0f),
         ("lokasi_velkor_lihat_mau_malu_lagi_1", new(3.6f, 0, -4.2f), 45f),

@@ -107,7 +107,7 @@ public static class NightChase
         var flash = scene.CreateObject("kilatan_tembakan", flashAt);
         flash.Layer = sc_raycast.lapisan_tangan;
         flash.Transform.LocalPosition = new Vector3(0, 0.02f, 0.2f);
-        flash.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.12f);
+        flash.Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.08f);
         flash.AddComponent(new MeshRenderer(Shape.Sphere, Pictures.Mat("material_kilatan_tembakan", new Color(1f, 0.85f, 0.4f), unlit: true))).CastShadows = false;
         flash.SetActive(false);
         var motion = anchor.AddComponent<PistolMotion>();
@@ -209,12 +209,29 @@ public static class NightChase
         }
         var light = director.cahaya_senter_cutscene;
         if (light is not null) light.Transform.LocalPosition = m.KillCamera + new Vector3(0, 0.4f, 0);
+
+        // The shot of him coming upon the player by the body: from where he comes in, seen past the body.
+        if (m.VelkorArrives is { } arrives)
+        {
+            var at = scene.FindIncludingInactive("lok_velkor_nyambut_tumri") ?? Marker.Place(scene, "lok_velkor_nyambut_tumri", arrives.Position);
+            at.Transform.SetPositionAndRotation(arrives.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, arrives.Yaw * MathF.PI / 180f));
+            director.lok_velkor_nyambut_tumri = at;
+        }
+        if (m.CorpseCamera is { } corpse && director.lokasi_awal_cutscene_mayat is null)
+        {
+            var cam = Marker.Place(scene, "lokasi_awal_cutscene_mayat", corpse.Position);
+            cam.Transform.LookAt(corpse.LookAt);
+            director.lokasi_awal_cutscene_mayat = cam;
+        }
     }
 
     private static Transform? Child(Transform t, string name)
     {
         foreach (var c in t.Children)
-            if (c.GameObject.Name == name || Child(c, name) is { } found) return c.GameObject.Name == name ? c : Child(c, name);
+        {
+            if (c.GameObject.Name == name) return c;
+            if (Child(c, name) is { } deeper) return deeper;
+        }
         return null;
     }
 
@@ -227,6 +244,12 @@ public sealed record NightChaseMarks
     public Vector3 VelkorKill { get; init; } = new(0.9f, 0, 0.2f);
     public Vector3 JanitorKill { get; init; } = new(0, 0, 0.2f);
     public Vector3 KillCamera { get; init; } = new(0.6f, 1.5f, -2.4f);
+
+    /// <summary>Where he stands when the talk by the body begins (a few steps off, so the hunt can be run from).</summary>
+    public (Vector3 Position, float Yaw)? VelkorArrives { get; init; }
+
+    /// <summary>The camera of the shot by the body, and what it looks at.</summary>
+    public (Vector3 Position, Vector3 LookAt)? CorpseCamera { get; init; }
 }
 
 /// <summary>The scripts of a night scene the hunt is wired into, found as a scene editor links them by name.</summary>
