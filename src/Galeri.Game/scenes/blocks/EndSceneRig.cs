@@ -93,6 +93,8 @@ public sealed class EndSceneRig
         ui.Panel_pilihan.SetActive(false);
         ui.Image_bg_task.SetActive(false);
         ui.bg_velkor_nyawa.SetActive(false);
+        // The game-over panel waits hidden until an ending shows it.
+        ui.panel_game_over.SetActive(false);
 
         var kartu = scene.CreateCanvas("Canvas_meanwhile", DialogueUi.BlackOrder + 5);
         var panel = MenuUi.Cover(scene, "Panel_meanwhilte_mobil", kartu.GameObject, new Color(0.02f, 0.02f, 0.03f, 1f));
