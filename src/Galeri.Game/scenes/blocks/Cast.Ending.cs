@@ -123,7 +123,7 @@ public static partial class Cast
         stumpMesh.SetParts(new MeshPart(Shape.Cylinder, new Vector3(0, 0.6f * cut.Scale, 0), new Vector3(0.1f, 0.03f, 0.1f), 0));
 
         // The loose head, resting just past the stocks until the body under it lets go.
-        var head = scene.CreateObject("napi_terpotong_kepala", root);
+        var head = scene.CreateObject("napi_terpotong_kepala", cut.Root);
         head.Transform.LocalPosition = new Vector3(0, 0.78f, 0.62f);
         var headMesh = head.AddComponent(new MeshRenderer());
         headMesh.Materials = [cutLook.Slots[1], cutLook.Slots[4], cutLook.Slots[1], cutLook.Slots[2]];
