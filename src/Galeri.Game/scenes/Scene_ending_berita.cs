@@ -21,8 +21,8 @@ public static class Scene_ending_berita
     {
         var shot = new Vector3(0.7f, 1.45f, -3.6f);
         var at = new Vector3(0.7f, 1.35f, 1.2f);
-        var stage = EndingStage.Build(scene, shot, at, 50f, new Color(0.28f, 0.3f, 0.4f), new Color(0.02f, 0.03f, 0.08f));
-        stage.Pose("lok_Camera_penggilingan", shot, at);
+        var stage = EndingStage.Build(scene, 120, "kartu_berita", shot, at, 50f, new Color(0.28f, 0.3f, 0.4f), new Color(0.02f, 0.03f, 0.08f));
+        stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
 
         var navy = Mat("mat_studio_biru", new Color(0.08f, 0.12f, 0.3f));
         var floor = Mat("mat_lantai_studio", new Color(0.06f, 0.07f, 0.12f), Tiles("ubin_studio", new Color(0.07f, 0.08f, 0.14f), new Color(0.2f, 0.35f, 0.7f), 2), 6);
@@ -41,9 +41,21 @@ public static class Scene_ending_berita
 
         // The report's screen on the wall behind her shoulder, and the station's logo wall on the other side.
         Props.Block(scene, "bingkai_layar", new Vector3(2.35f, 1.9f, 3.02f), new Vector3(2.7f, 1.85f, 0.1f), metal, collider: false);
-        var screen = Props.Block(scene, "gambar_isi_berita", new Vector3(2.35f, 1.9f, 2.96f), new Vector3(2.5f, 1.66f, 0.02f),
-            Mat("material_gambar_isi_berita", Color.White, NewsPictures.sp_berita_1(), unlit: true), collider: false);
-        _ = screen;
+        var b = stage.Berita;
+        b.sp_berita_1 = NewsPictures.sp_berita_1();
+        b.sp_berita_2 = NewsPictures.sp_berita_2();
+        b.sp_berita_3 = NewsPictures.sp_berita_3();
+        b.sp_garrum = NewsPictures.sp_garrum();
+        b.sp_velkor = NewsPictures.sp_velkor();
+        b.sp_tumri = NewsPictures.sp_tumri();
+        var layar = Mat("material_layar_berita", Color.White, b.sp_berita_1, unlit: true);
+        var screen = Props.Block(scene, "layar_berita", new Vector3(2.35f, 1.9f, 2.96f), new Vector3(2.5f, 1.66f, 0.02f), layar, collider: false);
+        // The report's picture element itself stays unseen: the wall screen shows what it holds.
+        var holder = scene.CreateCanvas("Canvas_gambar_berita").GameObject;
+        var picture = scene.CreateUi("gambar_isi_berita", holder);
+        picture.Rect().At(UiAnchor.TopRight, new Vector2(-10, 10), new Vector2(4, 4));
+        b.gambar_isi_berita = picture.AddComponent(new Image { Texture = b.sp_berita_1, Color = Color.Clear, RaycastTarget = false });
+        screen.AddComponent(new LayarIkutGambar { Gambar = b.gambar_isi_berita, Layar = layar });
         Props.Block(scene, "logo_stasiun", new Vector3(-1.3f, 2.1f, 3.05f), new Vector3(1.4f, 1.4f, 0.06f), deskFront, collider: false);
         Props.Block(scene, "logo_stasiun_dalam", new Vector3(-1.3f, 2.1f, 3.01f), new Vector3(0.9f, 0.9f, 0.04f), Mat("mat_logo_putih", new Color(0.95f, 0.95f, 0.95f), unlit: true), collider: false);
         Props.Block(scene, "logo_stasiun_titik", new Vector3(-1.3f, 2.1f, 2.98f), new Vector3(0.45f, 0.45f, 0.03f), deskFront, collider: false);

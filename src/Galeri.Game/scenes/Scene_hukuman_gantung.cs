@@ -20,8 +20,8 @@ public static class Scene_hukuman_gantung
     {
         var shot = new Vector3(-2.9f, 2.5f, 5.0f);
         var at = new Vector3(0.2f, 2.75f, 0.4f);
-        var stage = EndingStage.Build(scene, shot, at, 52f, new Color(0.3f, 0.31f, 0.36f), new Color(0.5f, 0.52f, 0.58f), 0.02f);
-        stage.Pose("lok_Camera_penggilingan", shot, at);
+        var stage = EndingStage.Build(scene, 54, "kartu_eksekusi", shot, at, 52f, new Color(0.3f, 0.31f, 0.36f), new Color(0.5f, 0.52f, 0.58f), 0.02f);
+        stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
         stage.Sun("cahaya_fajar", new Vector3(35, 60, 0), new Color(0.9f, 0.82f, 0.75f), 0.7f);
         stage.Ambience("audio_ss_angin", GameSounds.malam, 0.25f);
 
@@ -98,6 +98,7 @@ public static class Scene_hukuman_gantung
         fountain.Transform.LocalPosition = new Vector3(0, 1.95f, 0.45f);
         napi.darah_mancur_dr_kepala = fountain.AddComponent(new ParticlePuff { Color = new Color(0.55f, 0.02f, 0.02f, 0.9f), Count = 24, Speed = 1.6f, Gravity = -5f, Lifetime = 0.7f, Size = 0.04f, Loop = true, Interval = 0.15f });
 
+        stage.Berita.sc_Gerakan_Napi = napi;
         var algojo = Cast.Algojo(scene, new Vector3(1.3f, 1.2f, 0.2f), -70);
         algojo.Animator.SetInteger(AnimatorParameters.aksi, 1);
         Cast.Polisi(scene, "polisi", new Vector3(-1.9f, 1.2f, 0.1f), 100);
