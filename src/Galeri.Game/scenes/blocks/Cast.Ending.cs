@@ -167,4 +167,15 @@ public static partial class Cast
         f.Capsule.Enabled = false;
         return f;
     }
+
+    /// <summary>The cleaner on his day off: a white shirt and dark trousers, short black hair and stubble.</summary>
+    public static Figure Brennic(Scene scene, Vector3 position, float yaw, GameObject? parent = null)
+    {
+        var look = Person("brennic", new Color(0.92f, 0.92f, 0.88f), new Color(0.2f, 0.22f, 0.3f), Skin, new Color(0.08f, 0.07f, 0.07f), EyeLook.Normal)
+            with { Height = 1.76f };
+        var f = Figure.Build(scene, "brennic", look, position, yaw, parent);
+        f.Animator.Poses = FigurePoses.Menyetir(look);
+        f.Capsule.Enabled = false;
+        return f;
+    }
 }
