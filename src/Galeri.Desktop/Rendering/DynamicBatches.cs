@@ -14,6 +14,10 @@ internal sealed class DynamicBatches : IDisposable
     private readonly Dictionary<EngineMaterial, int> _slotOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<Slot> _slots = new(32);
 
+    // Slots let go of keep their grown CPU buffers for the next material that shows up, so a
+    // material coming back into view does not allocate them again.
+    private readonly Stack<Slot> _spare = new(32);
+
     public int SlotCount => _slots.Count;
 
     public void Begin()
@@ -26,7 +30,10 @@ internal sealed class DynamicBatches : IDisposable
         if (!_slotOf.TryGetValue(material, out var index))
         {
             index = _slots.Count;
-            _slots.Add(new Slot(material));
+            var fresh = _spare.Count > 0 ? _spare.Pop() : new Slot();
+            fresh.Material = material;
+            fresh.Idle = 0;
+            _slots.Add(fresh);
             _slotOf[material] = index;
         }
         var slot = _slots[index];
@@ -39,7 +46,7 @@ internal sealed class DynamicBatches : IDisposable
         slot.Chunks[slot.Used - 1].Cpu.Append(unit, transform);
     }
 
-    public EngineMaterial MaterialOf(int slot) => _slots[slot].Material;
+    public EngineMaterial MaterialOf(int slot) => _slots[slot].Material!;
 
     public int ChunksOf(int slot) => _slots[slot].Used;
 
@@ -58,35 +65,46 @@ internal sealed class DynamicBatches : IDisposable
         {
             var s = _slots[i];
             if (s.Used > 0 || ++s.Idle < IdleFramesBeforeRelease) continue;
-            s.Dispose();
+            s.Release();
             _slots.RemoveAt(i);
+            _spare.Push(s);
             removed = true;
         }
         if (!removed) return;
         _slotOf.Clear();
-        for (var i = 0; i < _slots.Count; i++) _slotOf[_slots[i].Material] = i;
+        for (var i = 0; i < _slots.Count; i++) _slotOf[_slots[i].Material!] = i;
     }
 
     public void Clear()
     {
-        for (var i = 0; i < _slots.Count; i++) _slots[i].Dispose();
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            _slots[i].Release();
+            _spare.Push(_slots[i]);
+        }
         _slots.Clear();
         _slotOf.Clear();
     }
 
-    public void Dispose() => Clear();
-
-    private sealed class Slot(EngineMaterial material) : IDisposable
+    public void Dispose()
     {
-        public EngineMaterial Material { get; } = material;
+        Clear();
+        _spare.Clear();
+    }
+
+    private sealed class Slot
+    {
+        public EngineMaterial? Material { get; set; }
         public List<Chunk> Chunks { get; } = new(1);
         public int Used { get; set; }
         public int Idle { get; set; }
 
-        public void Dispose()
+        /// <summary>Frees the window's buffers and forgets the material; the CPU buffers stay for reuse.</summary>
+        public void Release()
         {
             for (var i = 0; i < Chunks.Count; i++) Chunks[i].Gpu.Dispose();
-            Chunks.Clear();
+            Material = null;
+            Used = 0;
         }
     }
 

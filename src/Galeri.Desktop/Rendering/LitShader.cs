@@ -52,9 +52,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int uPointCount;
         uniform vec3 uPointPosition[8];
         uniform vec3 uPointColor[8];
-        uniform float uPointRange[8];
+        uniform float uPointInvRange2[8];
         uniform vec3 uCameraPosition;
-        uniform float uFogDensity;
+        uniform float uFogDensity2;
         uniform vec3 uFogColor;
         out vec4 finalColor;
         void main()
@@ -69,17 +69,18 @@ internal sealed unsafe class LitShader : IDisposable
                 for (int i = 0; i < uPointCount; i++)
                 {
                     vec3 d = uPointPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float r = max(uPointRange[i], 0.001);
-                    float fade = clamp(1.0 - (dist * dist) / (r * r), 0.0, 1.0);
-                    light += uPointColor[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fade * fade;
+                    float d2 = dot(d, d);
+                    float fade = 1.0 - d2 * uPointInvRange2[i];
+                    // Past its range a bulb adds nothing, and most of a room is past most bulbs.
+                    if (fade > 0.0)
+                        light += uPointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(max(d2, 1e-8)) * fade * fade);
                 }
                 rgb *= light;
             }
-            if (uFogDensity > 0.0)
+            if (uFogDensity2 > 0.0)
             {
-                float f = uFogDensity * length(fragPosition - uCameraPosition);
-                rgb = mix(uFogColor, rgb, clamp(exp(-f * f), 0.0, 1.0));
+                vec3 v = fragPosition - uCameraPosition;
+                rgb = mix(uFogColor, rgb, clamp(exp(-uFogDensity2 * dot(v, v)), 0.0, 1.0));
             }
             finalColor = vec4(rgb, base.a);
         }
@@ -93,7 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _pointCount;
     private readonly int _pointPosition;
     private readonly int _pointColor;
-    private readonly int _pointRange;
+    private readonly int _pointInvRange2;
     private readonly int _cameraPosition;
     private readonly int _fogDensity;
     private readonly int _fogColor;
@@ -112,9 +113,9 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Raylib.GetShaderLocation(Shader, "uPointCount");
         _pointPosition = Raylib.GetShaderLocation(Shader, "uPointPosition");
         _pointColor = Raylib.GetShaderLocation(Shader, "uPointColor");
-        _pointRange = Raylib.GetShaderLocation(Shader, "uPointRange");
+        _pointInvRange2 = Raylib.GetShaderLocation(Shader, "uPointInvRange2");
         _cameraPosition = Raylib.GetShaderLocation(Shader, "uCameraPosition");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "uFogDensity");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "uFogDensity2");
         _fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -141,11 +142,17 @@ internal sealed unsafe class LitShader : IDisposable
                 Raylib.SetShaderValueV(Shader, _pointPosition, p, ShaderUniformDataType.Vec3, count);
             fixed (Vector3* c = lighting.PointColors)
                 Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
-            fixed (float* r = lighting.PointRanges)
-                Raylib.SetShaderValueV(Shader, _pointRange, r, ShaderUniformDataType.Float, count);
+            // The shader wants 1 / range squared: a multiply per bulb and pixel instead of a divide.
+            var inv = stackalloc float[MaxPointLights];
+            for (var i = 0; i < count; i++)
+            {
+                var r = MathF.Max(lighting.PointRanges[i], 0.001f);
+                inv[i] = 1f / (r * r);
+            }
+            Raylib.SetShaderValueV(Shader, _pointInvRange2, inv, ShaderUniformDataType.Float, count);
         }
         SetVec3(_cameraPosition, lighting.CameraPosition);
-        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity * lighting.FogDensity, ShaderUniformDataType.Float);
         SetVec3(_fogColor, lighting.FogColor);
     }
 
