@@ -54,6 +54,7 @@ public sealed class sc_dialog_berita : Behaviour
     public sc_gerakan_velkor_ungu? sc_Gerakan_Velkor_Ungu;
     public Animator anim_cc_hitam = null!;
     public sc_gerakan_napi? sc_Gerakan_Napi;
+    public interaction.sc_movement_benda? sc_Movement_Benda;
     public inter_admob? inter_Admob;
     public bool ada_dialog;
     public int jumlah_kata;
@@ -371,6 +372,7 @@ public sealed class sc_dialog_berita : Behaviour
         anim_cc_hitam.SetInteger(AnimatorParameters.aksi, 3);
         yield return Wait.Seconds(1.5f);
         kamera_ke(lok_Camera_penggilingan);
+        if (sc_Movement_Benda is not null) sc_Movement_Benda.gerak = true;
         yield return Wait.Seconds(3f);
         anim_cc_hitam.SetInteger(AnimatorParameters.aksi, 0);
     }

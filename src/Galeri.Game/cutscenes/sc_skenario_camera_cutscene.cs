@@ -364,6 +364,9 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
             case 25 or 26:
                 atur_malam(id);
                 break;
+            case 27 or 28 or 29 or 52:
+                atur_lampu_nyala(id);
+                break;
         }
     }
 

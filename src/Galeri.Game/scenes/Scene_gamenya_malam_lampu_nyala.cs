@@ -40,6 +40,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         Statues(scene, rc, m);
         var velkor = VelkorsPlace(scene, d, m);
         Marks(scene);
+        LitGalleryEnding.Build(scene);
         // Coming in from the dark, the lights are still to be switched on.
         var stage = scene.Runtime.Prefs.GetInt(Kunci.id_dialog);
         LightsOut(scene, d, stage is 44 or 49);

@@ -18,10 +18,10 @@ public static class Scene_hukuman_gantung
 {
     public static void Build(Scene scene)
     {
-        var shot = new Vector3(-3.6f, 2.6f, -6.4f);
-        var at = new Vector3(0.3f, 3.0f, 0.4f);
-        var stage = EndingStage.Build(scene, shot, at, 52f, new Color(0.3f, 0.31f, 0.36f), new Color(0.5f, 0.52f, 0.58f), 0.02f);
-        stage.Pose("lok_Camera_penggilingan", shot, at);
+        var shot = new Vector3(-2.9f, 2.5f, 5.0f);
+        var at = new Vector3(0.2f, 2.75f, 0.4f);
+        var stage = EndingStage.Build(scene, 54, "kartu_eksekusi", shot, at, 52f, new Color(0.3f, 0.31f, 0.36f), new Color(0.5f, 0.52f, 0.58f), 0.02f);
+        stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
         stage.Sun("cahaya_fajar", new Vector3(35, 60, 0), new Color(0.9f, 0.82f, 0.75f), 0.7f);
         stage.Ambience("audio_ss_angin", GameSounds.malam, 0.25f);
 
@@ -36,9 +36,11 @@ public static class Scene_hukuman_gantung
         // The yard: packed earth, the walls on three sides, a watchtower in the corner.
         Props.Block(scene, "tanah", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), ground);
         Props.Block(scene, "tembok_belakang", new Vector3(0, 3.5f, 9), new Vector3(30, 7, 0.6f), stone);
+        Props.Block(scene, "tembok_depan", new Vector3(0, 3.5f, -9), new Vector3(30, 7, 0.6f), stone);
+        Props.Block(scene, "gerbang", new Vector3(-4, 2f, -8.65f), new Vector3(3.2f, 4f, 0.1f), Mat("mat_gerbang_besi", new Color(0.16f, 0.17f, 0.19f)), collider: false);
         Props.Block(scene, "tembok_kiri", new Vector3(-12, 3.5f, 0), new Vector3(0.6f, 7, 20), stone);
         Props.Block(scene, "tembok_kanan", new Vector3(12, 3.5f, 0), new Vector3(0.6f, 7, 20), stone);
-        Props.Make(scene, "menara_jaga", new Vector3(9, 0, 8))
+        Props.Make(scene, "menara_jaga", new Vector3(9, 0, -8))
             .Part(Shape.Box, new Vector3(0, 5, 0), new Vector3(2, 10, 2), stone)
             .Part(Shape.Box, new Vector3(0, 10.6f, 0), new Vector3(2.8f, 1.2f, 2.8f), stone)
             .Part(Shape.Cone, new Vector3(0, 11.8f, 0), new Vector3(3.2f, 1.4f, 3.2f), Mat("mat_atap_menara", new Color(0.25f, 0.2f, 0.18f)))
@@ -96,9 +98,10 @@ public static class Scene_hukuman_gantung
         fountain.Transform.LocalPosition = new Vector3(0, 1.95f, 0.45f);
         napi.darah_mancur_dr_kepala = fountain.AddComponent(new ParticlePuff { Color = new Color(0.55f, 0.02f, 0.02f, 0.9f), Count = 24, Speed = 1.6f, Gravity = -5f, Lifetime = 0.7f, Size = 0.04f, Loop = true, Interval = 0.15f });
 
+        stage.Berita.sc_Gerakan_Napi = napi;
         var algojo = Cast.Algojo(scene, new Vector3(1.3f, 1.2f, 0.2f), -70);
         algojo.Animator.SetInteger(AnimatorParameters.aksi, 1);
-        Cast.Polisi(scene, "polisi", new Vector3(-1.8f, 1.2f, 1.4f), 150);
-        Cast.Polisi(scene, "polisi_2", new Vector3(-5.5f, 0, 3f), 120);
+        Cast.Polisi(scene, "polisi", new Vector3(-1.9f, 1.2f, 0.1f), 100);
+        Cast.Polisi(scene, "polisi_2", new Vector3(-5.5f, 0, -2f), 60);
     }
 }

@@ -18,8 +18,8 @@ public static class Scene_persidangan
     {
         var shot = new Vector3(0.6f, 2.3f, -6.6f);
         var at = new Vector3(0, 1.7f, 3.2f);
-        var stage = EndingStage.Build(scene, shot, at, 55f, new Color(0.32f, 0.29f, 0.26f), new Color(0.1f, 0.08f, 0.07f));
-        stage.Pose("lok_Camera_penggilingan", shot, at);
+        var stage = EndingStage.Build(scene, 53, "kartu_sidang", shot, at, 55f, new Color(0.32f, 0.29f, 0.26f), new Color(0.1f, 0.08f, 0.07f));
+        stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
         stage.Ambience("audio_ss_suasana_sidang", GameSounds.sidang, 0.25f);
 
         var wood = Mat("mat_panel_kayu", new Color(0.42f, 0.26f, 0.15f), Boards("papan_panel", new Color(0.42f, 0.26f, 0.15f), 6), 3);

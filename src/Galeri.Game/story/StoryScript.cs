@@ -46,6 +46,7 @@ public static class StoryScript
         FirstDayScript.Write(table);
         AfternoonScript.Write(table);
         NightScript.Write(table);
+        LitGalleryScript.Write(table);
         return table.Rows;
     }
 }

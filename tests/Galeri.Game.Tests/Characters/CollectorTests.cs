@@ -125,6 +125,8 @@ public sealed class CollectorTests
     public void The_cleaners_pose_code_is_his_pose_and_lying_dead_drops_the_pistol(int code, bool pistolStays)
     {
         using var c = CastScene.At(44);
+        // Past the stage's opening shot, which lays the body in the janitor's store.
+        c.Host.RunSeconds(3.5);
         var j = Janitor(c);
         j.munculkan_pistol_di_tangan(true);
         j.ganti_animasi_janitornya(code);

@@ -58,7 +58,7 @@ internal static class PlayScenes
     /// while; a scene whose story keeps the controls hidden gets them back the way the end of a
     /// stage gives them. False when the scene changed meanwhile.
     /// </summary>
-    public static bool FreePlayer(GameHost host, double seconds = 40)
+    public static bool FreePlayer(GameHost host, double seconds = 120)
     {
         var scene = host.SceneName;
         // A stage can open its lines a moment after the scene starts, behind a short black flash.

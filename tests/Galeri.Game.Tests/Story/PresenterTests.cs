@@ -130,7 +130,7 @@ public class PresenterTests
         Assert.Equal("", d.text_dialog.ShownText);
     }
 
-    // Stages past the first day that have no words yet close at once, which shows what their end does to the controls.
+    // A stage opened at its end line (at once where it has no words yet) shows what its end does to the controls.
     [Theory]
     [InlineData(44, false)]
     [InlineData(46, false)]
@@ -146,6 +146,11 @@ public class PresenterTests
     {
         using var s = StoryHost.At(Galeri, 5);
         s.Open(stage);
+        if (global::Galeri.Game.content.StoryText.Load().EndLine(stage) is { } end and > 0)
+        {
+            s.Dialog.dialog_ke = end;
+            s.Dialog.isi_dialognya();
+        }
         s.Host.RunFrames(1);
         Assert.False(s.PanelOpen);
         Assert.Equal(returns, s.Host.Find("analog") is not null);

@@ -123,7 +123,7 @@ public static partial class Cast
         stumpMesh.SetParts(new MeshPart(Shape.Cylinder, new Vector3(0, 0.6f * cut.Scale, 0), new Vector3(0.1f, 0.03f, 0.1f), 0));
 
         // The loose head, resting just past the stocks until the body under it lets go.
-        var head = scene.CreateObject("napi_terpotong_kepala", root);
+        var head = scene.CreateObject("napi_terpotong_kepala", cut.Root);
         head.Transform.LocalPosition = new Vector3(0, 0.78f, 0.62f);
         var headMesh = head.AddComponent(new MeshRenderer());
         headMesh.Materials = [cutLook.Slots[1], cutLook.Slots[4], cutLook.Slots[1], cutLook.Slots[2]];
@@ -164,6 +164,17 @@ public static partial class Cast
             with { Height = 1.66f + 0.04f * (nomor % 4), Build = 0.9f + 0.06f * (nomor % 3), Cut = nomor % 4 == 1 ? HairCut.Long : HairCut.Short };
         var f = Figure.Build(scene, "penonton_" + nomor, look, position, yaw, parent);
         f.Animator.Poses = FigurePoses.Penonton(look);
+        f.Capsule.Enabled = false;
+        return f;
+    }
+
+    /// <summary>The cleaner on his day off: a white shirt and dark trousers, short black hair and stubble.</summary>
+    public static Figure Brennic(Scene scene, Vector3 position, float yaw, GameObject? parent = null)
+    {
+        var look = Person("brennic", new Color(0.92f, 0.92f, 0.88f), new Color(0.2f, 0.22f, 0.3f), Skin, new Color(0.08f, 0.07f, 0.07f), EyeLook.Normal)
+            with { Height = 1.76f };
+        var f = Figure.Build(scene, "brennic", look, position, yaw, parent);
+        f.Animator.Poses = FigurePoses.Menyetir(look);
         f.Capsule.Enabled = false;
         return f;
     }

@@ -2,44 +2,38 @@ using System.Numerics;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
-using Galeri.Engine.UI;
-using Galeri.Game.content;
+using Galeri.Game.cutscenes;
 
 namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
-/// What every end scene stands on: the scene's camera, its three sound sources (effects, the car
-/// or the music, the machine) and the light of the place. The scene's controller is wired to these.
+/// The end scenes' common rig (camera, panels, sources, the scene's voice) set up for one place:
+/// the camera's first shot, the place's ambient glow and sky, and helpers for its lights, poses
+/// and the sounds that fill it.
 /// </summary>
 public sealed class EndingStage
 {
-    private EndingStage(Scene scene) => Scene = scene;
+    private EndingStage(Scene scene, EndSceneRig rig)
+    {
+        Scene = scene;
+        Rig = rig;
+    }
 
     public Scene Scene { get; }
-    public GameObject CameraObject { get; private set; } = null!;
-    public Camera Camera { get; private set; } = null!;
-    public AudioSource Efek { get; private set; } = null!;
-    public AudioSource Mobil { get; private set; } = null!;
-    public AudioSource MesinGiling { get; private set; } = null!;
+    public EndSceneRig Rig { get; }
+    public sc_dialog_berita Berita => Rig.Berita;
+    public Camera Camera => Rig.Camera.GetComponent<Camera>()!;
 
-    public static EndingStage Build(Scene scene, Vector3 cameraAt, Vector3 lookAt, float fov, Color ambient, Color sky, float fog = 0f)
+    public static EndingStage Build(Scene scene, int idDialog, string cardKey, Vector3 cameraAt, Vector3 lookAt, float fov, Color ambient, Color sky, float fog = 0f)
     {
-        var s = new EndingStage(scene);
-        s.CameraObject = scene.CreateObject("Camera_cutscene");
-        s.CameraObject.Transform.Position = cameraAt;
-        s.CameraObject.Transform.LookAt(lookAt);
-        s.Camera = s.CameraObject.AddComponent<Camera>();
-        s.Camera.FieldOfView = fov;
-        s.Camera.Background = sky;
-        s.Camera.FogDensity = fog;
+        var s = new EndingStage(scene, EndSceneRig.Build(scene, idDialog, EndSceneRig.Card(cardKey)));
+        s.Rig.Camera.Transform.Position = cameraAt;
+        s.Rig.Camera.Transform.LookAt(lookAt);
+        var camera = s.Camera;
+        camera.FieldOfView = fov;
+        camera.Background = sky;
+        camera.FogDensity = fog;
         scene.Rendering.AmbientLight = ambient;
-        s.Efek = scene.CreateObject("audio_ss_suara_efek_singkat").AddComponent<AudioSource>();
-        s.Mobil = scene.CreateObject("audio_ss_mobil").AddComponent<AudioSource>();
-        s.MesinGiling = scene.CreateObject("audio_ss_mesin_giling").AddComponent<AudioSource>();
-        // The place's name in the corner, as a report's caption would give it.
-        var canvas = scene.CreateCanvas("Canvas_nama_tempat").GameObject;
-        MenuUi.Text(scene, "text_nama_tempat", canvas, UiAnchor.TopLeft, new Vector2(150, 30), new Vector2(260, 36),
-            Captions.Load().Text("tempat_" + scene.Name), 24f, TextAlign.MiddleLeft, new Color(0.95f, 0.93f, 0.88f));
         return s;
     }
 

@@ -14,7 +14,7 @@ public static partial class FigurePoses
         var t = new FigurePoseTable(idle);
         t.Add(0, 0, idle);
         t.Add(1, 0, Pose.Named("duduk", Seated(look, 0.45f,
-            B("torso", -4), B("head", 0, -20, 6),
+            B("torso", -4), B("head", 0, 20, -6),
             B("arm_l", -22, 0, -4), B("forearm_l", -55, 25, 0), B("arm_r", -22, 0, 4), B("forearm_r", -55, -25, 0))));
         return t;
     }
@@ -82,6 +82,19 @@ public static partial class FigurePoses
         var t = new FigurePoseTable(idle);
         t.Add(0, 0, idle);
         t.Add(1, 0, Pose.Named("berdiri", B("arm_l", -4, 0, -5), B("forearm_l", -15), B("arm_r", -4, 0, 5), B("forearm_r", -15)));
+        return t;
+    }
+
+    /// <summary>The cleaner at the wheel: sitting, both hands forward on the wheel; 1 the same, his head turned to her.</summary>
+    public static FigurePoseTable Menyetir(FigureLook look)
+    {
+        BonePose[] Driving(float headYaw) => Seated(look, 0.45f,
+            B("torso", -6), B("head", 0, headYaw, 0),
+            B("arm_l", -55, 0, -6), B("forearm_l", -35, 0, 10), B("arm_r", -55, 0, 6), B("forearm_r", -35, 0, -10));
+        var idle = Pose.Named("menyetir", Driving(0));
+        var t = new FigurePoseTable(idle);
+        t.Add(0, 0, idle);
+        t.Add(1, 0, Pose.Named("menoleh", Driving(-30)));
         return t;
     }
 }
