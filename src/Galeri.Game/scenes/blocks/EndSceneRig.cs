@@ -27,7 +27,51 @@ public sealed class EndSceneRig
     public sc_movement_camera Mover { get; private set; } = null!;
     public DialogueUi Ui { get; private set; } = null!;
 
+    public GameObject Panel_meanwhilte_mobil { get; private set; } = null!;
+    public AudioSource Efek { get; private set; } = null!;
+    public AudioSource Mobil { get; private set; } = null!;
+    public AudioSource MesinGiling { get; private set; } = null!;
+
     public static EndSceneRig Build(Scene scene, int idDialog, string kartuWaktu)
+    {
+        var rig = Stage(scene, kartuWaktu);
+        var ui = rig.Ui;
+        var b = scene.CreateObject("sc_dialog_berita").AddComponent(new sc_dialog_berita
+        {
+            id_dialog = idDialog,
+            text_dialog = ui.text_dialog,
+            text_nama_orang = ui.text_nama_orang,
+            Text_ket_game_over = ui.Text_ket_game_over,
+            Text_versi_ending = ui.Text_versi_ending,
+            Button_next_dialog = ui.Button_next_dialog.GameObject,
+            Text_next_dialog = ui.Text_next_dialog,
+            Panel_dialog = ui.Panel_dialog,
+            Button_next_to_main_menu_game_over = ui.Button_next_to_main_menu_game_over.GameObject,
+            Text_space_main_menu = ui.Text_space_main_menu,
+            panel_game_over = ui.panel_game_over,
+            Panel_meanwhilte_mobil = rig.Panel_meanwhilte_mobil,
+            Panel_hitam_animasi = ui.Panel_hitam_animasi,
+            anim_cc_hitam = ui.anim_cc_hitam_animasi,
+            Camera_cutscene = rig.Camera,
+            sc_Movement_Camera = rig.Mover,
+            audio_ss_suara_efek_singkat = rig.Efek,
+            audio_ss_mobil = rig.Mobil,
+            audio_ss_mesin_giling = rig.MesinGiling,
+            suara_klik = GameSounds.Get(GameSounds.klik),
+            suara_sehari_kemudian_mobil = StorySounds.Clip("suara_sehari_kemudian_mobil", GameSounds.lonceng),
+            suara_breaking_news = StorySounds.Clip("suara_breaking_news", GameSounds.kejut),
+            suara_game_over = StorySounds.Clip("suara_game_over", GameSounds.kejut),
+            suara_bg_musik = StorySounds.Clip("suara_bg_musik", GameSounds.musik_sedih),
+            musik_malam = StorySounds.Clip("musik_malam", GameSounds.malam),
+        });
+        rig.Berita = b;
+        ui.Button_next_dialog.AddListener(b.fungsi_button_next_dialog);
+        ui.Button_next_to_main_menu_game_over.AddListener(b.fungsi_tombol_balik_ke_main_menu);
+        return rig;
+    }
+
+    /// <summary>Everything but the scene's voice: for a scene whose own script presents its lines.</summary>
+    public static EndSceneRig Stage(Scene scene, string kartuWaktu)
     {
         var rig = new EndSceneRig();
         rig.Camera = scene.CreateObject("Camera_cutscene");
@@ -49,48 +93,23 @@ public sealed class EndSceneRig
         ui.Panel_pilihan.SetActive(false);
         ui.Image_bg_task.SetActive(false);
         ui.bg_velkor_nyawa.SetActive(false);
+        // The game-over panel waits hidden until an ending shows it.
+        ui.panel_game_over.SetActive(false);
 
         var kartu = scene.CreateCanvas("Canvas_meanwhile", DialogueUi.BlackOrder + 5);
         var panel = MenuUi.Cover(scene, "Panel_meanwhilte_mobil", kartu.GameObject, new Color(0.02f, 0.02f, 0.03f, 1f));
         MenuUi.Text(scene, "Text_meanwhile", panel, UiAnchor.Center, Vector2.Zero, new Vector2(900, 90), kartuWaktu, 48, TextAlign.MiddleCenter, MenuUi.TextColor);
         kartu.GameObject.AddComponent<TimeCardFade>().Panel = panel;
 
+        rig.Panel_meanwhilte_mobil = panel;
         var suara = scene.CreateObject("suara_akhir");
         AudioSource Source(string name) => scene.CreateObject(name, suara).AddComponent<AudioSource>();
-        var b = scene.CreateObject("sc_dialog_berita").AddComponent(new sc_dialog_berita
-        {
-            id_dialog = idDialog,
-            text_dialog = ui.text_dialog,
-            text_nama_orang = ui.text_nama_orang,
-            Text_ket_game_over = ui.Text_ket_game_over,
-            Text_versi_ending = ui.Text_versi_ending,
-            Button_next_dialog = ui.Button_next_dialog.GameObject,
-            Text_next_dialog = ui.Text_next_dialog,
-            Panel_dialog = ui.Panel_dialog,
-            Button_next_to_main_menu_game_over = ui.Button_next_to_main_menu_game_over.GameObject,
-            Text_space_main_menu = ui.Text_space_main_menu,
-            panel_game_over = ui.panel_game_over,
-            Panel_meanwhilte_mobil = panel,
-            Panel_hitam_animasi = ui.Panel_hitam_animasi,
-            anim_cc_hitam = ui.anim_cc_hitam_animasi,
-            Camera_cutscene = rig.Camera,
-            sc_Movement_Camera = rig.Mover,
-            audio_ss_suara_efek_singkat = Source("audio_ss_suara_efek_singkat"),
-            audio_ss_mobil = Source("audio_ss_mobil"),
-            audio_ss_mesin_giling = Source("audio_ss_mesin_giling"),
-            suara_klik = GameSounds.Get(GameSounds.klik),
-            suara_sehari_kemudian_mobil = StorySounds.Clip("suara_sehari_kemudian_mobil", GameSounds.lonceng),
-            suara_breaking_news = StorySounds.Clip("suara_breaking_news", GameSounds.kejut),
-            suara_game_over = StorySounds.Clip("suara_game_over", GameSounds.kejut),
-            suara_bg_musik = StorySounds.Clip("suara_bg_musik", GameSounds.musik_sedih),
-            musik_malam = StorySounds.Clip("musik_malam", GameSounds.malam),
-        });
-        rig.Berita = b;
-        ui.Button_next_dialog.AddListener(b.fungsi_button_next_dialog);
-        ui.Button_next_to_main_menu_game_over.AddListener(b.fungsi_tombol_balik_ke_main_menu);
+        rig.Efek = Source("audio_ss_suara_efek_singkat");
+        rig.Mobil = Source("audio_ss_mobil");
+        rig.MesinGiling = Source("audio_ss_mesin_giling");
 
         var pause = PlayHud.BuildEndingPause(scene);
-        pause.audio_sourcenya = [b.audio_ss_suara_efek_singkat, b.audio_ss_mobil!, b.audio_ss_mesin_giling];
+        pause.audio_sourcenya = [rig.Efek, rig.Mobil, rig.MesinGiling];
         return rig;
     }
 
