@@ -8,8 +8,8 @@ public static class LitGalleryEnding
 {
     public static void Build(Scene scene)
     {
-        // At the janitor's store door, looking in at the two of them.
+        // In the janitor's store doorway, looking in at the two of them.
         if (scene.FindIncludingInactive("lok_velkor_melihat_mayat") is null)
-            Marker.Place(scene, "lok_velkor_melihat_mayat", new Vector3(-8.3f, 0, 2.9f), 300f);
+            Marker.Place(scene, "lok_velkor_melihat_mayat", new Vector3(-7.25f, 0, 3.9f), 270f);
     }
 }
