@@ -12,7 +12,7 @@ namespace Galeri.Autopilot;
 /// these stretches in order. Each stretch starts where the previous one left the player and checks
 /// the stage it stores.
 /// </summary>
-public static class Routes
+public static partial class Routes
 {
     /// <summary>
     /// A first start of the game: the splash screen, the main menu, the new game button and the
@@ -87,7 +87,7 @@ public static class Routes
 
     /// <summary>The stretches towards an ending, in play order after the first start, as far as the story is built.</summary>
     public static IReadOnlyList<(string Name, Action<Autopilot> Play)> Towards(int ending) =>
-        [.. FirstDay, .. AfternoonAndNight, .. TheHunt(ending)];
+        [.. FirstDay, .. AfternoonAndNight, .. TheHunt(ending), .. After(ending)];
 
     /// <summary>Stage 41 to 42: Tumri's brain looked at, Velkor behind the player, the talk, the chainsaw and the pistol.</summary>
     public static void VelkorAndTheChainsaw(Autopilot pilot)

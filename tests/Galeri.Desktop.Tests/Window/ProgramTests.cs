@@ -33,15 +33,39 @@ public sealed class ProgramTests
         try
         {
             var prefs = Path.Combine(dir.FullName, "prefs.json");
-            using var p = DesktopProcess.Start(null, "--autoplay", "1", "--no-window", "--prefs", prefs);
+            using var p = DesktopProcess.Start(null, "--autoplay", "2", "--no-window", "--prefs", prefs);
             Assert.Equal(3, p.WaitForExit());
             var lines = p.StandardOutput.Split('\n');
             Assert.Contains("autoplay: the first start", lines);
             Assert.Contains("autoplay: the sweeping task", lines);
             // The last line says where the story stopped, and the file holds that stage.
-            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings none, game time \d+\.\d s, wall time \d+\.\d\d s \(the story as built stops in Scene_\w+ at stage \1, before ending 1\)$");
+            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings none, game time \d+\.\d s, wall time \d+\.\d\d s \(the story as built stops in Scene_\w+ at stage \1, before ending 2\)$");
             Assert.True(last.Success, lines[^1]);
             Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), new FilePreferences(prefs).GetInt("id_dialog"));
+            Assert.Equal("", p.StandardError);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Autoplay_1_without_a_window_reaches_the_first_ending_and_exits_0()
+    {
+        var dir = Directory.CreateTempSubdirectory("galeri-autoplay-");
+        try
+        {
+            var prefs = Path.Combine(dir.FullName, "prefs.json");
+            using var p = DesktopProcess.Start(null, "--autoplay", "1", "--no-window", "--prefs", prefs);
+            Assert.Equal(0, p.WaitForExit());
+            var lines = p.StandardOutput.Split('\n');
+            Assert.Contains("autoplay: the burial", lines);
+            Assert.Contains("autoplay: the purple ending", lines);
+            Assert.Matches(@"^autoplay: stage 47, endings 1, game time \d+\.\d s, wall time \d+\.\d\d s$", lines[^1]);
+            var store = new FilePreferences(prefs);
+            Assert.Equal(1, store.GetInt("ending_1"));
+            Assert.Equal(1, store.GetInt("ending_main_menu"));
             Assert.Equal("", p.StandardError);
         }
         finally

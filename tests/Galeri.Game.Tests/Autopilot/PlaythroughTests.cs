@@ -24,19 +24,23 @@ public sealed class PlaythroughTests
     }
 
     [Fact]
-    public void The_story_as_built_stops_before_the_first_ending_where_the_last_stretch_left_it()
+    public void A_first_start_plays_to_ending_1_and_back_to_the_menu_with_its_backdrop_and_another_ending_offered()
     {
         using var host = GameHost.CreateHeadless(new Engine.Storage.MemoryPreferences());
         var started = new List<string>();
 
         var result = Playthrough.Play(host, 1, started.Add);
 
-        Assert.Equal(PlaythroughEnd.StoryStops, result.End);
-        Assert.Null(result.Fault);
+        Assert.True(result.End == PlaythroughEnd.EndingReached, result.Fault);
         Assert.Equal([Playthrough.FirstStartName, .. Routes.Towards(1).Select(r => r.Name)], started);
-        Assert.Equal(host.SceneName, result.Scene);
-        Assert.Equal(new Game.story.StoryProgress(host.Prefs).Tahap, result.Stage);
-        Assert.Equal("none", Playthrough.EndingsRecorded(host));
+        Assert.Equal(SceneNames.scene_main_menu, result.Scene);
+        Assert.Equal(47, result.Stage);
+        Assert.Equal("1", Playthrough.EndingsRecorded(host));
+        Assert.Equal(1, host.Prefs.GetInt(Game.Kunci.ending_main_menu));
+        Assert.NotNull(host.Find("main_menu_ending_1"));
+        Assert.Null(host.Find("main_menu_ending_0"));
+        Assert.NotNull(host.Find("Button_try_another_ending"));
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 }

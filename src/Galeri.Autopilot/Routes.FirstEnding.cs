@@ -1,0 +1,64 @@
+using Galeri.Game;
+using Galeri.Game.flow;
+using Galeri.Game.scenes;
+
+namespace Galeri.Autopilot;
+
+// After the hunt on the way to the first ending: nothing left for the player to do but read on.
+public static partial class Routes
+{
+    /// <summary>The stretches after the hunt towards an ending, as far as they are built.</summary>
+    public static IReadOnlyList<(string Name, Action<Autopilot> Play)> After(int ending) => ending == 1
+        ?
+        [
+            ("the lit gallery's night", TheLitGallerysNight),
+            ("the burial", TheBurial),
+            ("the purple ending", ThePurpleEnding),
+        ]
+        : [];
+
+    /// <summary>Stage 44 to 130: the shots of Velkor clearing up and Garrum's visit, read to the drive out (stage 122 stored).</summary>
+    public static void TheLitGallerysNight(Autopilot pilot)
+    {
+        ReadOnUntilScene(pilot, SceneNames.Scene_luar_kuburan, 300);
+        ExpectStage(pilot, 122);
+    }
+
+    /// <summary>The burial's three stages, read to the drive home (stage 47 stored).</summary>
+    public static void TheBurial(Autopilot pilot)
+    {
+        ReadOnUntilScene(pilot, SceneNames.Scene_ending_velkor_ungu, 200);
+        ExpectStage(pilot, 47);
+    }
+
+    /// <summary>The purple ending read to the game-over panel, and from it back to the menu with ending 1's backdrop.</summary>
+    public static void ThePurpleEnding(Autopilot pilot)
+    {
+        var host = pilot.Host;
+        pilot.WaitUntil(() =>
+        {
+            if (host.Find(Controls.Button_next_to_main_menu_game_over) is not null) return true;
+            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
+            return false;
+        }, 200, "the game-over panel's button");
+        if (host.Prefs.GetInt(Kunci.ending_1) != 1 || host.Prefs.GetInt(Kunci.ending_main_menu) != 1)
+            throw pilot.Fail("the purple ending did not record ending 1");
+        pilot.Tap(Controls.Button_next_to_main_menu_game_over);
+        pilot.WaitForScene(SceneNames.scene_main_menu);
+        if (host.Find("main_menu_ending_1") is null) throw pilot.Fail("the menu does not show ending 1's backdrop");
+        if (host.Find("Button_try_another_ending") is null) throw pilot.Fail("the menu does not offer another ending");
+    }
+
+    // Presses next whenever it shows, the way a player reads, until the story drives on to the scene.
+    private static void ReadOnUntilScene(Autopilot pilot, string scene, double maxSeconds)
+    {
+        var host = pilot.Host;
+        pilot.WaitUntil(() =>
+        {
+            if (host.SceneName == scene) return true;
+            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
+            return false;
+        }, maxSeconds, $"the story to go on to {scene}");
+        pilot.WaitForScene(scene);
+    }
+}
