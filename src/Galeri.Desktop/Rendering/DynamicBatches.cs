@@ -40,7 +40,13 @@ internal sealed class DynamicBatches : IDisposable
         slot.Idle = 0;
         if (slot.Used == 0 || slot.Chunks[slot.Used - 1].Cpu.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
         {
-            if (slot.Used == slot.Chunks.Count) slot.Chunks.Add(new Chunk());
+            if (slot.Used == slot.Chunks.Count)
+            {
+                // Sized for a few figures' worth of parts at once rather than doubled up to it in play.
+                var chunk = new Chunk();
+                chunk.Cpu.Reserve(4096, 8192);
+                slot.Chunks.Add(chunk);
+            }
             slot.Chunks[slot.Used++].Cpu.Clear();
         }
         slot.Chunks[slot.Used - 1].Cpu.Append(unit, transform);

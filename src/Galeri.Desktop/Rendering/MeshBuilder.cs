@@ -142,6 +142,13 @@ public sealed class MeshBuilder
         IndexCount += source.IndexCount;
     }
 
+    /// <summary>Grows the arrays at once to hold this much, so filling them later does not allocate.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        EnsureVertices(Math.Min(vertices, MaxVertices));
+        EnsureIndices(indices);
+    }
+
     private void EnsureVertices(int count)
     {
         if (count * 3 <= _positions.Length) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
 
 namespace Galeri.Game.characters;
@@ -21,5 +22,21 @@ internal static class Langkah
         var sisa = ke - dari;
         var panjang = sisa.Length();
         return panjang <= jarak || panjang < 1e-6f ? ke : dari + sisa / panjang * jarak;
+    }
+
+    /// <summary>
+    /// One frame of a walk to the point: over the walkable floor while it leads there, otherwise
+    /// straight (a closed door, a spot off the floor); once the floor has failed the walk stays straight.
+    /// </summary>
+    public static void Jalan(Transform diri, Vector3 tujuan, NavMeshAgent? agen, ref bool lewatLantai, float speed, float dt)
+    {
+        if (lewatLantai && agen is { IsActiveAndEnabled: true })
+        {
+            agen.Speed = speed;
+            if (agen.SetDestination(tujuan) && agen.PathComplete) return;
+            lewatLantai = false;
+            agen.ResetPath();
+        }
+        diri.Position = Menuju(diri.Position, tujuan, speed * dt);
     }
 }

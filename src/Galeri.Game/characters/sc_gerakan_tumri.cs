@@ -213,16 +213,7 @@ public sealed class sc_gerakan_tumri : Behaviour
         // Flying through the air is no walk: the pose runs at its own pace then.
         anim_cc_tumri.Speed = gerak && speed <= 3f ? Math.Clamp(speed / langkah_pose, 0.3f, 2.5f) : 1f;
         if (!gerak || target is null) return;
-        var tujuan = target.Transform.Position;
-        if (_lewat_lantai && agen_jalan is { IsActiveAndEnabled: true } agen)
-        {
-            agen.Speed = speed;
-            if (agen.SetDestination(tujuan) && agen.PathComplete) return;
-            // The floor does not lead there: walk straight instead.
-            _lewat_lantai = false;
-            agen.ResetPath();
-        }
-        Transform.Position = Langkah.Menuju(Transform.Position, tujuan, speed * Time.DeltaTime);
+        Langkah.Jalan(Transform, target.Transform.Position, agen_jalan, ref _lewat_lantai, speed, Time.DeltaTime);
     }
 
     protected internal override void OnTriggerEnter(Collider other)

@@ -471,16 +471,7 @@ public sealed class sc_gerakan_velkor : Behaviour
     {
         anim_cc_velkor.Speed = gerak ? Math.Clamp(speed / langkah_pose, 0.3f, 2.5f) : 1f;
         if (!gerak || target is null) return;
-        var tujuan = target.Transform.Position;
-        if (_lewat_lantai && agen_jalan is { IsActiveAndEnabled: true } agen)
-        {
-            agen.Speed = speed;
-            if (agen.SetDestination(tujuan) && agen.PathComplete) return;
-            // The floor does not lead there (a closed door, a spot off the floor): walk straight instead.
-            _lewat_lantai = false;
-            agen.ResetPath();
-        }
-        Transform.Position = Langkah.Menuju(Transform.Position, tujuan, speed * Time.DeltaTime);
+        Langkah.Jalan(Transform, target.Transform.Position, agen_jalan, ref _lewat_lantai, speed, Time.DeltaTime);
     }
 
     protected internal override void OnTriggerEnter(Collider other)

@@ -36,7 +36,7 @@ public static class Scene_penampungan_sampah
         var glideEnd = Marker.Place(scene, "lok_camera_akhir_gerak", new Vector3(-6.6f, 3.3f, -7.8f));
         stage.Rig.Mover.lokasi_target = glideEnd;
         TriggerVolume.Build(scene, "Cube_sampe_batas", glideEnd.Transform.Position, new Vector3(0.5f, 0.5f, 0.5f));
-        b.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", new Vector3(1.6f, 3.1f, -7.2f), new Vector3(1.6f, 1.2f, 0.3f));
+        b.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", new Vector3(2.4f, 3.6f, -9.6f), new Vector3(2.4f, 1.3f, 0.3f));
 
         Yard(scene, stage);
         Machines(scene, stage);
