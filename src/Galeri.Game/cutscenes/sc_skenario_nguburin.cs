@@ -200,12 +200,9 @@ public sealed class sc_skenario_nguburin : Behaviour
     private void ketik()
     {
         if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        timer -= Time.DeltaTime;
-        if (timer > 0f) return;
-        timer += time_perkata;
-        jumlah_kata = _tampil_langsung ? textToWrite.Length : jumlah_kata + 1;
+        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, _tampil_langsung, Time.DeltaTime);
         text_dialog.VisibleCharacters = jumlah_kata;
-        if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
+        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
     public IEnumerator proses_kemunculan_button_next()

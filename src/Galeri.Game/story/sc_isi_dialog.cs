@@ -222,13 +222,10 @@ public sealed partial class sc_isi_dialog : Behaviour
     protected internal override void Update()
     {
         if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        timer -= Time.DeltaTime;
-        if (timer > 0f) return;
-        timer += time_perkata;
-        jumlah_kata = tampil_langsung ? textToWrite.Length : jumlah_kata + 1;
+        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, tampil_langsung, Time.DeltaTime);
         // The whole line is on the label already; showing one more character lays nothing out again.
         text_dialog.VisibleCharacters = jumlah_kata;
-        if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
+        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
     /// <summary>

@@ -52,12 +52,9 @@ public sealed class sc_script_utama : Behaviour
     protected internal override void Update()
     {
         if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        timer -= Time.DeltaTime;
-        if (timer > 0f) return;
-        timer += time_perkata;
-        jumlah_kata = tampil_langsung ? textToWrite.Length : jumlah_kata + 1;
+        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, tampil_langsung, Time.DeltaTime);
         Text_dialognya.Text = textToWrite[..jumlah_kata];
-        if (jumlah_kata == textToWrite.Length && durasi > 0f) StartSequence(proses_kemunculan_button_next());
+        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 
     public void munculkan_dialognya() => kotak_dialog.SetActive(true);
