@@ -37,6 +37,19 @@ public static class NaskahAkhir
             b.StartSequence(b.proses_muncul_panel_game_over());
             b.catat_ending(1);
         }, durasi: 10f);
+        // The news report: the screen beside the reader changes with the story she reads.
+        Row(120, 0, b =>
+        {
+            b.Text_versi_ending.Text = "2/4";
+            b.Text_ket_game_over.Text = Captions.Load().Text("ending_2");
+        });
+        Row(120, 4, b => b.tampilkan_gambar_berita(b.sp_garrum));
+        Row(120, 5, b => b.tampilkan_gambar_berita(b.sp_velkor));
+        Row(120, 6, b => b.tampilkan_gambar_berita(b.sp_tumri));
+        Row(120, 7, b => b.tampilkan_gambar_berita(b.sp_berita_2));
+        Row(120, 10, b => b.tampilkan_gambar_berita(b.sp_berita_3));
+        Row(120, 13, b => b.tampilkan_gambar_berita(b.sp_berita_1));
+        Row(120, 17, b => b.akhiri_dengan_game_over(2), durasi: 10f);
         return rows;
     }
 }

@@ -330,6 +330,19 @@ public sealed class sc_dialog_berita : Behaviour
         Prefs.SetInt(Kunci.ending_main_menu, ending);
     }
 
+    /// <summary>The ending's last row: it is recorded and the game-over panel comes up.</summary>
+    public void akhiri_dengan_game_over(int ending)
+    {
+        catat_ending(ending);
+        StartSequence(proses_muncul_panel_game_over());
+    }
+
+    /// <summary>Puts a picture on the report's screen.</summary>
+    public void tampilkan_gambar_berita(Texture? gambar)
+    {
+        if (gambar_isi_berita is not null && gambar is not null) gambar_isi_berita.Texture = gambar;
+    }
+
     public IEnumerator proses_muncul_panel_game_over()
     {
         hilangkan_dialog();

@@ -1,0 +1,63 @@
+using Galeri.Engine.Hosting;
+using Galeri.Game.content;
+using Galeri.Game.cutscenes;
+using Galeri.Game.flow;
+
+namespace Galeri.Game.Tests.Endings;
+
+/// <summary>The end scenes' scripts played row by row on the real scenes: what each one records and where it leads.</summary>
+public sealed class EndingScriptsTests
+{
+    private static void NoErrors(GameHost host)
+    {
+        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+    }
+
+    /// <summary>Presses next as each button comes, up to the row; the ending must not be met before it.</summary>
+    private static void ToRow(GameHost host, sc_dialog_berita b, int row, int ending = 0)
+    {
+        while (b.dialog_ke < row)
+        {
+            if (ending > 0) Assert.True(host.Prefs.GetInt(Kunci.ending(ending)) == 0, $"ending {ending} met at row {b.dialog_ke}");
+            Assert.True(host.RunUntil(() => host.Find("Button_next_dialog") is not null, 30), $"no next button at row {b.dialog_ke}");
+            Assert.True(host.Click("Button_next_dialog"), $"no next button at row {b.dialog_ke}");
+        }
+    }
+
+    [Theory]
+    [InlineData("Scene_ending_berita", 120, 17, 2, "2/4", "ending_2")]
+    public void The_last_row_records_its_ending_once_and_shows_the_game_over_panel(string scene, int stage, int endRow, int ending, string number, string caption)
+    {
+        using var host = TestGame.At(scene, stage);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        ToRow(host, b, endRow, ending);
+        host.RunFrames(2);
+        Assert.Equal(1, host.Prefs.GetInt(Kunci.ending(ending)));
+        Assert.Equal(ending, host.Prefs.GetInt(Kunci.ending_main_menu));
+        Assert.NotNull(host.Find("panel_game_over"));
+        Assert.Null(host.Find("Panel_dialog"));
+        Assert.Equal(number, b.Text_versi_ending.Text);
+        Assert.Equal(Captions.Load().Text(caption), b.Text_ket_game_over.Text);
+        Assert.True(host.RunUntil(() => b.sudah_game_over, 8), "the game-over panel never finished");
+        Assert.True(host.Click("Button_next_to_main_menu_game_over"));
+        host.RunFrames(1);
+        Assert.Equal("scene_main_menu", host.SceneName);
+        NoErrors(host);
+    }
+
+    [Fact]
+    public void The_report_screen_shows_the_people_as_she_names_them()
+    {
+        using var host = TestGame.At("Scene_ending_berita", 120);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        var seen = new List<string?>();
+        foreach (var row in new[] { 4, 5, 6, 7, 10, 13 })
+        {
+            ToRow(host, b, row);
+            host.RunFrames(1);
+            seen.Add(b.gambar_isi_berita!.Texture?.Name);
+        }
+        Assert.Equal([b.sp_garrum!.Name, b.sp_velkor!.Name, b.sp_tumri!.Name, b.sp_berita_2!.Name, b.sp_berita_3!.Name, b.sp_berita_1!.Name], seen);
+        NoErrors(host);
+    }
+}
