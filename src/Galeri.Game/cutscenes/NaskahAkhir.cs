@@ -1,4 +1,5 @@
 using Galeri.Game.content;
+using Galeri.Game.story;
 
 namespace Galeri.Game.cutscenes;
 
@@ -50,6 +51,67 @@ public static class NaskahAkhir
         Row(120, 10, b => b.tampilkan_gambar_berita(b.sp_berita_3));
         Row(120, 13, b => b.tampilkan_gambar_berita(b.sp_berita_1));
         Row(120, 17, b => b.akhiri_dengan_game_over(2), durasi: 10f);
+        // The trial: the verdict, the gavel, and the yard next.
+        Row(53, 5, durasi: 5f);
+        Row(53, 6, b => b.main_efek(b.suara_breaking_news));
+        Row(53, 8, b =>
+        {
+            b.Cerita().Simpan(54);
+            b.StartSequence(b.proses_ganti_scene());
+        }, durasi: 10f);
+
+        // The execution: his last words over the sad music, the count, the blade.
+        Row(54, 0, b =>
+        {
+            b.musiknya_yg_mau_difade = b.audio_ss_mobil;
+            b.volume_musik = 0f;
+            if (b.audio_ss_mobil is { } mobil) b.SetVol_musik(0f, mobil);
+            b.Text_ket_game_over.Text = Captions.Load().Text("game_over_3");
+            b.Text_versi_ending.Text = "3/4";
+        });
+        Row(54, 2, perkata: 0.75f);
+        Row(54, 4, durasi: 2f);
+        Row(54, 5, b =>
+        {
+            if (b.audio_ss_mobil is not { } mobil) return;
+            b.SetVol_musik(0f, mobil);
+            mobil.Clip = b.suara_bg_musik;
+            mobil.Play();
+            b.fade_out_musik = false;
+            b.fade_in_musik = true;
+        }, durasi: 2f);
+        Row(54, 19, perkata: 0.75f);
+        Row(54, 21, b => b.mulai_fade_out(), perkata: 0.75f);
+        Row(54, 23, b =>
+        {
+            b.musiknya_yg_mau_difade?.Pause();
+            b.audio_ss_mobil?.Pause();
+        }, durasi: 2.5f);
+        Row(54, 24, b =>
+        {
+            // The night music comes in at full: a fade-out still running would only pause it again.
+            b.fade_in_musik = false;
+            b.fade_out_musik = false;
+            if (b.audio_ss_mobil is { } mobil)
+            {
+                mobil.Clip = b.musik_malam;
+                mobil.Loop = true;
+                b.SetVol_musik(1f, mobil);
+                mobil.Play();
+            }
+            b.sc_Gerakan_Napi?.ganti_animasi_napi(2);
+        }, durasi: 2.5f);
+        Row(54, 25, durasi: 1f);
+        Row(54, 26, durasi: 1f);
+        Row(54, 27, durasi: 1f);
+        Row(54, 28, durasi: 1f);
+        Row(54, 29, durasi: 3f);
+        Row(54, 30, b => b.sc_Gerakan_Napi?.eksekusi_dimulai(), durasi: 9f);
+        Row(54, 31, b =>
+        {
+            b.audio_ss_mobil?.Stop();
+            b.akhiri_dengan_game_over(3);
+        }, durasi: 10f);
         return rows;
     }
 }

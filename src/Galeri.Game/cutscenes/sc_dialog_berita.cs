@@ -337,6 +337,12 @@ public sealed class sc_dialog_berita : Behaviour
         StartSequence(proses_muncul_panel_game_over());
     }
 
+    /// <summary>A short sound on the effects source, once.</summary>
+    public void main_efek(AudioClip? klip)
+    {
+        if (klip is not null) audio_ss_suara_efek_singkat.PlayOneShot(klip);
+    }
+
     /// <summary>Puts a picture on the report's screen.</summary>
     public void tampilkan_gambar_berita(Texture? gambar)
     {

@@ -26,6 +26,7 @@ public sealed class EndingScriptsTests
 
     [Theory]
     [InlineData("Scene_ending_berita", 120, 17, 2, "2/4", "ending_2")]
+    [InlineData("Scene_hukuman_gantung", 54, 31, 3, "3/4", "game_over_3")]
     public void The_last_row_records_its_ending_once_and_shows_the_game_over_panel(string scene, int stage, int endRow, int ending, string number, string caption)
     {
         using var host = TestGame.At(scene, stage);
@@ -58,6 +59,43 @@ public sealed class EndingScriptsTests
             seen.Add(b.gambar_isi_berita!.Texture?.Name);
         }
         Assert.Equal([b.sp_garrum!.Name, b.sp_velkor!.Name, b.sp_tumri!.Name, b.sp_berita_2!.Name, b.sp_berita_3!.Name, b.sp_berita_1!.Name], seen);
+        NoErrors(host);
+    }
+
+    [Fact]
+    public void The_verdict_leads_to_the_yard_and_the_story_stands_there()
+    {
+        using var host = TestGame.At("Scene_persidangan", 53);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        ToRow(host, b, 8);
+        host.RunFrames(2);
+        Assert.Equal(54, host.Prefs.GetInt(Kunci.id_dialog));
+        Assert.Contains(host.AdCalls, c => c.Contains("ShowYS"));
+        Assert.NotNull(host.Find("Panel_hitam_animasi"));
+        Assert.True(host.RunUntil(() => host.SceneName == "Scene_hukuman_gantung", 1.5), "the yard never loaded");
+        NoErrors(host);
+    }
+
+    [Fact]
+    public void His_silences_type_slowly_and_the_night_music_stays_up_through_the_count()
+    {
+        using var host = TestGame.At("Scene_hukuman_gantung", 54);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        ToRow(host, b, 2);
+        Assert.Equal(0.75f, b.durasi_perkata);
+        ToRow(host, b, 3);
+        Assert.Equal(0.025f, b.durasi_perkata);
+
+        // A slow fade-out from 21 is still running when the count begins.
+        b.kec_fade_out = 0.002f;
+        ToRow(host, b, 24);
+        Assert.True(b.fade_out_musik || b.audio_ss_mobil!.Clip == b.musik_malam);
+        host.RunSeconds(4);
+        var mobil = b.audio_ss_mobil!;
+        Assert.Same(b.musik_malam, mobil.Clip);
+        Assert.True(mobil.IsPlaying, "the night music was paused");
+        Assert.Equal(1f, mobil.Volume, 3);
+        Assert.Equal(2, b.sc_Gerakan_Napi!.anim_cc_napi.GetInteger("aksi"));
         NoErrors(host);
     }
 }
