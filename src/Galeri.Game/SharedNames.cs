@@ -120,4 +120,5 @@ public static class KunciPengaturan
     public const string kecepatan_teks = "kecepatan_teks";
     public const string ukuran_teks = "ukuran_teks";
     public const string kurangi_kilat = "kurangi_kilat";
+    public const string teks_suara = "teks_suara";
 }

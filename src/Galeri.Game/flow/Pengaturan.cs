@@ -77,6 +77,11 @@ public sealed class Pengaturan
     /// <summary>Caps full-screen flashes and camera shakes for players who are sensitive to them.</summary>
     public bool KurangiKilat { get => Baca(KunciPengaturan.kurangi_kilat, 0, 0, 1) == 1; set => Tulis(KunciPengaturan.kurangi_kilat, value ? 1 : 0); }
 
+    /// <summary>Captions of the story's sounds; never set, they show when no device plays the sound.</summary>
+    public bool TeksSuara(bool adaPerangkat) => Baca(KunciPengaturan.teks_suara, adaPerangkat ? 0 : 1, 0, 1) == 1;
+
+    public void SetelTeksSuara(bool nyala) => Tulis(KunciPengaturan.teks_suara, nyala ? 1 : 0);
+
     /// <summary>Seconds per character for a line the story paces at <paramref name="cerita"/>; 0 shows it whole.</summary>
     public float DetikPerHuruf(float cerita) => KecepatanTeks switch
     {

@@ -33,6 +33,7 @@ public sealed class sc_pengaturan : Behaviour
     public Label? text_kecepatan_teks;
     public Label? text_ukuran_teks;
     public Label? text_kurangi_kilat;
+    public Label? text_teks_suara;
 
     /// <summary>The pause menu's own slider, which shows the same sensitivity (none in the main menu).</summary>
     public Slider? slider_pause;
@@ -80,6 +81,8 @@ public sealed class sc_pengaturan : Behaviour
     public void fungsi_tombol_kecepatan_teks() => Ganti(() => Nilai.KecepatanTeks = (KecepatanTeks)(((int)Nilai.KecepatanTeks + 1) % 3));
 
     public void fungsi_tombol_ukuran_teks() => Ganti(() => Nilai.UkuranTeks = (Nilai.UkuranTeks + 1) % Pengaturan.SkalaUkuranTeks.Length);
+
+    public void fungsi_tombol_teks_suara() => Ganti(() => Nilai.SetelTeksSuara(!Nilai.TeksSuara(Scene.Audio.HasDevice)));
 
     public void fungsi_tombol_kurangi_kilat() => Ganti(() => Nilai.KurangiKilat = !Nilai.KurangiKilat);
 
@@ -145,6 +148,7 @@ public sealed class sc_pengaturan : Behaviour
         Tulis(text_mouse_look, c.Text(n.MouseLook ? "pengaturan_nyala" : "pengaturan_mati"));
         Tulis(text_balik_vertikal, c.Text(n.BalikVertikal ? "pengaturan_nyala" : "pengaturan_mati"));
         Tulis(text_kurangi_kilat, c.Text(n.KurangiKilat ? "pengaturan_nyala" : "pengaturan_mati"));
+        Tulis(text_teks_suara, c.Text(n.TeksSuara(Scene.Audio.HasDevice) ? "pengaturan_nyala" : "pengaturan_mati"));
         Tulis(text_kecepatan_teks, c.Text(n.KecepatanTeks switch
         {
             KecepatanTeks.Cepat => "pengaturan_teks_cepat",

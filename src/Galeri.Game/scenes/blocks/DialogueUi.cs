@@ -51,6 +51,7 @@ public sealed class DialogueUi
     public GameObject Text_skipped { get; private set; } = null!;
     public Button Button_riwayat { get; private set; } = null!;
     public DialogueHistory Riwayat { get; private set; } = null!;
+    public SoundCaptions Teks_suara { get; private set; } = null!;
 
     public GameObject Panel_pilihan { get; private set; } = null!;
     public Label Text_judul_pilihan { get; private set; } = null!;
@@ -87,6 +88,7 @@ public sealed class DialogueUi
         ui.BuildBlack(scene);
         ui.BuildGameOver(scene);
         ui.BuildHistory(scene);
+        ui.Teks_suara = SoundCaptions.Build(scene);
         return ui;
     }
 

@@ -19,7 +19,7 @@ public static class SettingsPanel
     public const string Button_back_pengaturan = Controls.Button_back_pengaturan;
 
     private const float RowTop = 96;
-    private const float RowStep = 50;
+    private const float RowStep = 46;
 
     public static sc_pengaturan Build(Scene scene, AudioSource? klikSource)
     {
@@ -69,6 +69,7 @@ public static class SettingsPanel
         script.text_kecepatan_teks = ValueRow("Button_kecepatan_teks", "pengaturan_kecepatan_teks", script.fungsi_tombol_kecepatan_teks);
         script.text_ukuran_teks = ValueRow("Button_ukuran_teks", "pengaturan_ukuran_teks", script.fungsi_tombol_ukuran_teks);
         script.text_kurangi_kilat = ValueRow("Button_kurangi_kilat", "pengaturan_kurangi_kilat", script.fungsi_tombol_kurangi_kilat);
+        script.text_teks_suara = ValueRow("Button_teks_suara", "pengaturan_teks_suara", script.fungsi_tombol_teks_suara);
 
         MenuUi.Button(scene, Button_back_pengaturan, box, UiAnchor.Bottom, new Vector2(0, -22), new Vector2(300, 56),
             "Text_back_pengaturan", c.Text("pengaturan_kembali"), script.fungsi_tombol_back_pengaturan, 28);
