@@ -29,6 +29,9 @@ public static class Controls
     public const string Panel_meanwhile = "Panel_meanwhile";
     public const string Button_pengaturan = "Button_pengaturan";
     public const string Button_back_pengaturan = "Button_back_pengaturan";
+    public const string Button_riwayat = "Button_riwayat";
+    public const string Button_tutup_riwayat = "Button_tutup_riwayat";
+    public const string Panel_riwayat = "Panel_riwayat";
 
     /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
     public static IReadOnlyList<string> NextButtons { get; } =

@@ -20,4 +20,7 @@ public enum ControlKeys
 
     /// <summary>Uses what is under the crosshair, or else presses the visible next button (a pad's A, a click while the mouse looks).</summary>
     Use = 1 << 12,
+
+    /// <summary>Opens or closes the history of the lines shown (H, Page Up, the wheel turned up).</summary>
+    History = 1 << 13,
 }

@@ -120,6 +120,7 @@ public sealed class DesktopInput
             }
             if (mousePressed && wasCaptured) tapped |= ControlKeys.Use;
         }
+        if (!typing && Raylib.GetMouseWheelMove() > 0) tapped |= ControlKeys.History;
         else if (tookClick)
         {
             // The click that captured the pointer presses nothing.
@@ -236,6 +237,7 @@ public sealed class DesktopInput
         KeyboardKey.E => ControlKeys.Interact,
         KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => ControlKeys.Next,
         KeyboardKey.Escape => ControlKeys.Pause,
+        KeyboardKey.H or KeyboardKey.PageUp => ControlKeys.History,
         _ => ControlKeys.None,
     };
 
@@ -254,6 +256,7 @@ public sealed class DesktopInput
         if (Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)) k |= ControlKeys.Next;
         if (Raylib.IsKeyDown(KeyboardKey.LeftShift)) k |= ControlKeys.Run;
         if (Raylib.IsKeyDown(KeyboardKey.Escape)) k |= ControlKeys.Pause;
+        if (Raylib.IsKeyDown(KeyboardKey.H) || Raylib.IsKeyDown(KeyboardKey.PageUp)) k |= ControlKeys.History;
         return k;
     }
 

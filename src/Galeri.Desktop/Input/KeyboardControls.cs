@@ -61,9 +61,12 @@ public sealed class KeyboardControls
         UpdateRun(held, controls, input);
 
         if ((pressed & ControlKeys.Interact) != 0) Click(Controls.button_interak, controls, input);
-        // Escape closes the settings panel first; under it, it presses pause as before.
-        if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_back_pengaturan, controls, input))
+        // Escape closes the history or the settings panel first; under them, it presses pause as before.
+        if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_tutup_riwayat, controls, input)
+            && !Click(Controls.Button_back_pengaturan, controls, input))
             Click(Controls.Button_pause_mobile, controls, input);
+        if ((pressed & ControlKeys.History) != 0 && !Click(Controls.Button_tutup_riwayat, controls, input))
+            Click(Controls.Button_riwayat, controls, input);
         // In the fight the same click that uses things fires the pistol.
         if ((pressed & ControlKeys.Use) != 0 && (Click(Controls.Button_tembak, controls, input) || Click(Controls.button_interak, controls, input))) pressed &= ~ControlKeys.Next;
         else if ((pressed & ControlKeys.Use) != 0) pressed |= ControlKeys.Next;

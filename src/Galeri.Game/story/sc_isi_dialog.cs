@@ -12,6 +12,7 @@ using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
+using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Game.story;
 
@@ -50,6 +51,9 @@ public sealed partial class sc_isi_dialog : Behaviour
     public sc_raycast sc_Raycast = null!;
     public GameObject player = null!;
     public bool ada_dialog;
+
+    /// <summary>The scene's record of the lines shown, for the history panel.</summary>
+    public DialogueHistory? riwayat_dialog;
     public int jumlah_kata;
     public int id_action_setelah_dialog;
     public int jml_mati;
@@ -302,6 +306,7 @@ public sealed partial class sc_isi_dialog : Behaviour
         text_dialog.Text = textnya;
         text_dialog.VisibleCharacters = 0;
         text_nama_orang.Text = nama_orang;
+        riwayat_dialog?.Add(nama_orang, textnya);
         textToWrite = textnya;
         time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
         tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;

@@ -293,4 +293,20 @@ public sealed class KeyboardControlsTests
             return found;
         }
     }
+
+    [Fact]
+    public void The_history_key_opens_the_history_and_it_or_escape_closes_it_before_anything_else()
+    {
+        var open = new Vector2(900, 560);
+        var close = new Vector2(640, 650);
+        _controls.Show(Controls.Button_riwayat, open, new Vector2(50, 20));
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, open), Ev(PointerPhase.Up, ClickPointer, open)], Frame(ControlKeys.History));
+        Frame(ControlKeys.None);
+
+        _controls.Hide(Controls.Button_riwayat);
+        _controls.Show(Controls.Button_tutup_riwayat, close, new Vector2(100, 30));
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, close), Ev(PointerPhase.Up, ClickPointer, close)], Frame(ControlKeys.History));
+        Frame(ControlKeys.None);
+        Assert.Equal([Ev(PointerPhase.Down, ClickPointer, close), Ev(PointerPhase.Up, ClickPointer, close)], Frame(ControlKeys.Pause));
+    }
 }

@@ -17,6 +17,7 @@ public sealed class DialogueUi
 {
     public const int DialogueOrder = 10;
     public const int BannerOrder = 15;
+    public const int HistoryOrder = 48;
     public const int BlackOrder = 40;
     public const int GameOverOrder = 60;
 
@@ -25,6 +26,9 @@ public sealed class DialogueUi
     public static string NextDesktopCaption => Captions.Load().Text("hint_space_continue");
     public static string SkipCaption => Captions.Load().Text("dialog_skip");
     public static string SkippedCaption => Captions.Load().Text("dialog_skipped");
+    public static string HistoryCaption => Captions.Load().Text("dialog_history");
+    public static string HistoryTitleCaption => Captions.Load().Text("history_title");
+    public static string HistoryCloseCaption => Captions.Load().Text("history_close");
     public static string BackToMenuCaption => Captions.Load().Text("game_over_back");
     public static string BackToMenuDesktopCaption => Captions.Load().Text("game_over_back_desktop");
 
@@ -45,6 +49,8 @@ public sealed class DialogueUi
     public Button Button_skip_dialog { get; private set; } = null!;
     public Label text_skip_dialog { get; private set; } = null!;
     public GameObject Text_skipped { get; private set; } = null!;
+    public Button Button_riwayat { get; private set; } = null!;
+    public DialogueHistory Riwayat { get; private set; } = null!;
 
     public GameObject Panel_pilihan { get; private set; } = null!;
     public Label Text_judul_pilihan { get; private set; } = null!;
@@ -80,6 +86,7 @@ public sealed class DialogueUi
         ui.BuildBanner(scene);
         ui.BuildBlack(scene);
         ui.BuildGameOver(scene);
+        ui.BuildHistory(scene);
         return ui;
     }
 
@@ -112,6 +119,7 @@ public sealed class DialogueUi
         dialog.Text_ket_game_over = Text_ket_game_over;
         dialog.Button_next_to_main_menu_game_over = Button_next_to_main_menu_game_over.GameObject;
         dialog.Text_space_main_menu = Text_space_main_menu;
+        dialog.riwayat_dialog = Riwayat;
 
         Button_next_dialog.AddListener(dialog.fungsi_button_next_dialog);
         Button_pilihan_kiri.AddListener(dialog.fungsi_tombol_pilihan_kiri);
@@ -169,6 +177,33 @@ public sealed class DialogueUi
         skipped.Rect().At(UiAnchor.TopRight, new Vector2(-140, 14), new Vector2(160, 44));
         skipped.AddLabel(SkippedCaption, 24, TextAlign.MiddleRight, NameColor with { A = 0.85f });
         Text_skipped = skipped;
+    }
+
+    private void BuildHistory(Scene scene)
+    {
+        var canvas = scene.CreateCanvas("Canvas_riwayat", HistoryOrder);
+        Riwayat = canvas.GameObject.AddComponent<DialogueHistory>();
+        // The cover takes every click, so nothing under it moves the story on while it is read.
+        var panel = MenuUi.Cover(scene, Controls.Panel_riwayat, canvas.GameObject, new Color(0, 0, 0, 0.8f));
+        var box = MenuUi.Panel(scene, "bg_panel_riwayat", panel, UiAnchor.Center, Vector2.Zero, new Vector2(1120, 660));
+        MenuUi.Text(scene, "Text_judul_riwayat", box, UiAnchor.Top, new Vector2(0, 16), new Vector2(1040, 56), HistoryTitleCaption, 36,
+            TextAlign.MiddleCenter, NameColor);
+        var text = scene.CreateUi("Text_riwayat", box);
+        text.Rect().Stretch(40, 84, 40, 96);
+        var label = text.AddLabel("", 24, TextAlign.TopLeft, TextColor);
+        label.LineSpacing = 1.2f;
+        var (close, _) = MenuUi.Button(scene, Controls.Button_tutup_riwayat, box, UiAnchor.Bottom, new Vector2(0, -20),
+            new Vector2(220, 60), "Text_tutup_riwayat", HistoryCloseCaption, static () => { }, 28);
+        close.RemoveAllListeners();
+        close.AddListener(Riwayat.Close);
+        Riwayat.Panel = panel;
+        Riwayat.Text = label;
+
+        var (open, _) = MenuUi.Button(scene, Controls.Button_riwayat, Panel_dialog, UiAnchor.TopRight, new Vector2(-320, 14),
+            new Vector2(110, 44), "Text_riwayat_dialog", HistoryCaption, static () => { }, 24);
+        open.RemoveAllListeners();
+        open.AddListener(Riwayat.Open);
+        Button_riwayat = open;
     }
 
     private void BuildChoices(Scene scene)
