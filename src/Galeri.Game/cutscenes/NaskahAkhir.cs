@@ -112,6 +112,24 @@ public static class NaskahAkhir
             b.audio_ss_mobil?.Stop();
             b.akhiri_dengan_game_over(3);
         }, durasi: 10f);
+        // The dump: a few words, then the black, and the grinder's shot takes over.
+        Row(131, 0, durasi: 1.5f);
+        Row(131, 1, durasi: 1.5f);
+        Row(131, 2, durasi: 1.5f);
+        Row(131, 3, durasi: 3f);
+        Row(131, 4, b => b.StartSequence(b.proses_ganti_ke_camaera_penggilingan()), durasi: 10f);
+
+        // The drive: the car music fades while the panel comes up.
+        Row(121, 0, b =>
+        {
+            b.Text_versi_ending.Text = "4/4";
+            b.Text_ket_game_over.Text = Captions.Load().Text("ending_4");
+        });
+        Row(121, 23, b =>
+        {
+            b.mulai_fade_out();
+            b.akhiri_dengan_game_over(4);
+        }, durasi: 10f);
         return rows;
     }
 }

@@ -27,6 +27,7 @@ public sealed class EndingScriptsTests
     [Theory]
     [InlineData("Scene_ending_berita", 120, 17, 2, "2/4", "ending_2")]
     [InlineData("Scene_hukuman_gantung", 54, 31, 3, "3/4", "game_over_3")]
+    [InlineData("Scene_ending_ketemu_cewek", 121, 23, 4, "4/4", "ending_4")]
     public void The_last_row_records_its_ending_once_and_shows_the_game_over_panel(string scene, int stage, int endRow, int ending, string number, string caption)
     {
         using var host = TestGame.At(scene, stage);
@@ -96,6 +97,41 @@ public sealed class EndingScriptsTests
         Assert.True(mobil.IsPlaying, "the night music was paused");
         Assert.Equal(1f, mobil.Volume, 3);
         Assert.Equal(2, b.sc_Gerakan_Napi!.anim_cc_napi.GetInteger("aksi"));
+        NoErrors(host);
+    }
+
+    [Fact]
+    public void After_his_last_words_at_the_dump_the_black_falls_and_the_grinder_shot_sets_the_crate_going()
+    {
+        using var host = TestGame.At("Scene_penampungan_sampah", 131);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        ToRow(host, b, 4);
+        host.RunFrames(1);
+        Assert.Equal(3, b.anim_cc_hitam.GetInteger("aksi"));
+        Assert.False(b.sc_Movement_Benda!.gerak);
+        host.RunSeconds(1.6);
+        Assert.True(b.sc_Movement_Benda.gerak);
+        Assert.Equal(b.lok_Camera_penggilingan!.Transform.Position, b.Camera_cutscene.Transform.Position);
+        host.RunSeconds(3);
+        Assert.Equal(0, b.anim_cc_hitam.GetInteger("aksi"));
+        Assert.True(host.RunUntil(() => host.SceneName == "Scene_ending_ketemu_cewek", 40), "the dump never led to the drive");
+        NoErrors(host);
+    }
+
+    [Fact]
+    public void On_the_drive_Wendla_answers_in_her_colour_and_the_car_music_fades_under_the_panel()
+    {
+        using var host = TestGame.At("Scene_ending_ketemu_cewek", 121);
+        var b = host.FindScript<sc_dialog_berita>()!;
+        ToRow(host, b, 1);
+        host.RunFrames(1);
+        Assert.Equal(StoryText.Load().SpeakerLabel("Wendla"), b.text_nama_orang.Text);
+        Assert.Equal(StoryText.Load().SpeakerColour("Wendla"), b.text_nama_orang.Color);
+        ToRow(host, b, 23, 4);
+        host.RunFrames(1);
+        Assert.True(b.fade_out_musik);
+        Assert.True(host.RunUntil(() => !b.fade_out_musik, 8), "the car music never faded");
+        Assert.False(b.audio_ss_mobil!.IsPlaying);
         NoErrors(host);
     }
 }
