@@ -29,8 +29,9 @@ public sealed class DialogueHistory : Behaviour
     public void Open()
     {
         if (IsOpen) return;
+        // The speaker labels carry their own colon, as on the dialogue panel.
         var from = Math.Max(0, _lines.Count - ShownLines);
-        Text.Text = string.Join("\n", _lines.Skip(from).Select(static l => l.Speaker.Length > 0 ? l.Speaker + "：" + l.Text : l.Text));
+        Text.Text = string.Join("\n", _lines.Skip(from).Select(static l => l.Speaker.Length > 0 ? l.Speaker + " " + l.Text : l.Text));
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0;
         Panel.SetActive(true);

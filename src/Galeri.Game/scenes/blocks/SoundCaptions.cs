@@ -43,7 +43,8 @@ public sealed class SoundCaptions : Behaviour
         var canvas = scene.CreateCanvas("Canvas_teks_suara", CaptionOrder);
         var captions = canvas.GameObject.AddComponent<SoundCaptions>();
         var panel = scene.CreateUi("Panel_teks_suara", canvas.GameObject);
-        panel.Rect().At(UiAnchor.Top, new Vector2(0, 20), new Vector2(560, 48));
+        // Below where the task banner slides in, so the two never cover each other.
+        panel.Rect().At(UiAnchor.Top, new Vector2(0, 118), new Vector2(560, 48));
         panel.AddImage(DialogueUi.PanelColor).RaycastTarget = false;
         var text = scene.CreateUi("Text_teks_suara", panel);
         text.Rect().Stretch(12, 4, 12, 4);
