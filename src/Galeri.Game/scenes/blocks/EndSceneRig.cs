@@ -121,6 +121,7 @@ public sealed class EndSceneRig
 public sealed class TimeCardFade : Behaviour
 {
     private float _shown;
+    private List<Label>? _labels;
 
     public GameObject Panel { get; set; } = null!;
 
@@ -134,7 +135,8 @@ public sealed class TimeCardFade : Behaviour
         _shown += Time.DeltaTime;
         var alpha = Math.Clamp((3.6f - _shown) / 0.5f, 0f, 1f);
         if (Panel.GetComponent<Image>() is { } image) image.Color = image.Color with { A = alpha };
-        foreach (var label in Panel.GetComponentsInChildren<Label>()) label.Color = label.Color with { A = alpha };
+        // The card's labels are fixed once it is built: gathered once, not every frame of the fade.
+        foreach (var label in _labels ??= Panel.GetComponentsInChildren<Label>()) label.Color = label.Color with { A = alpha };
         if (_shown >= 3.6f) Panel.SetActive(false);
     }
 }

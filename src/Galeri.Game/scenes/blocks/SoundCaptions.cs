@@ -31,6 +31,7 @@ public sealed class SoundCaptions : Behaviour
 
     private readonly List<(string Key, double Until)> _shots = [];
     private readonly List<string> _showing = [];
+    private readonly List<string> _inText = [];
 
     public GameObject Panel { get; set; } = null!;
     public Label Text { get; set; } = null!;
@@ -62,7 +63,8 @@ public sealed class SoundCaptions : Behaviour
     {
         _showing.Clear();
         var now = Time.ElapsedTime;
-        _shots.RemoveAll(s => s.Until <= now);
+        for (var i = _shots.Count - 1; i >= 0; i--)
+            if (_shots[i].Until <= now) _shots.RemoveAt(i);
         foreach (var shot in _shots) Show(shot.Key);
         foreach (var source in Scene.Audio.Sources)
         {
@@ -70,7 +72,13 @@ public sealed class SoundCaptions : Behaviour
         }
 
         var on = _showing.Count > 0 && Pengaturan.Of(Runtime).TeksSuara(Scene.Audio.HasDevice);
-        if (on) Text.Text = string.Join("  ", _showing.Select(static k => Captions.Load().Text(k)));
+        // The words change only when the sounds heard do; the label is not laid out again every frame.
+        if (on && !_showing.SequenceEqual(_inText))
+        {
+            Text.Text = string.Join("  ", _showing.Select(static k => Captions.Load().Text(k)));
+            _inText.Clear();
+            _inText.AddRange(_showing);
+        }
         if (Panel.ActiveSelf != on) Panel.SetActive(on);
     }
 
