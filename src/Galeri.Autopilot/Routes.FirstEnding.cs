@@ -15,7 +15,7 @@ public static partial class Routes
             ("the burial", TheBurial),
             ("the purple ending", ThePurpleEnding),
         ]
-        : [];
+        : [.. Branches(ending), .. EndScenes(ending)];
 
     /// <summary>Stage 44 to 130: the shots of Velkor clearing up and Garrum's visit, read to the drive out (stage 122 stored).</summary>
     public static void TheLitGallerysNight(Autopilot pilot)
