@@ -29,6 +29,9 @@ public static unsafe class RenderBench
     public const int Rounds = 6;
     private const int WarmUpFrames = 60;
 
+    /// <summary>The frame rate the scene mode's seconds are counted at, to size its rounds.</summary>
+    private const double SceneFramesPerSecond = 120;
+
     /// <summary>The synthetic comparison; <paramref name="seconds"/> is each side's share of time, over all rounds.</summary>
     public static int Run(double seconds)
     {
@@ -126,9 +129,12 @@ public static unsafe class RenderBench
             // Past every Start, the sounds' first use and the first walk round the room (pictures
             // and texts seen for the first time), into the steady state.
             for (var i = 0; i < 600; i++) side.Frame();
-            Alternate([side], seconds / Rounds);
+            // Rounds of a fixed number of frames: the walk goes by frames, so every build is timed
+            // over the same views and two builds' figures compare like for like.
+            var frames = Math.Max(WarmUpFrames, (int)Math.Round(seconds * SceneFramesPerSecond / Rounds));
+            for (var round = 0; round < Rounds; round++) side.MeasureFrames(frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render bench: {scene} at stage {new StoryProgress(prefs).Tahap}, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Environment.ProcessorCount} cores, {Rounds} rounds of {seconds / Rounds:0.##} s, the player walked {walked:0} m"));
+                $"render bench: {scene} at stage {new StoryProgress(prefs).Tahap}, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Environment.ProcessorCount} cores, {Rounds} rounds of {frames} frames on the same walk, the player walked {walked:0} m"));
             Console.WriteLine(side.Report());
             foreach (var e in host.Errors) Console.Error.WriteLine($"error: {e.Message}");
             return host.Errors.Count == 0 ? 0 : 1;
@@ -180,6 +186,10 @@ public static unsafe class RenderBench
     private sealed class Side(string name, Action frame, Func<(int Draws, int Triangles)> counts)
     {
         private readonly List<double> _fps = [];
+
+        // Processor time of all the program's threads (the rasteriser's included) per frame: the
+        // work a frame takes, which other programs on a shared machine disturb less than the rate.
+        private readonly List<double> _cpuMs = [];
         private long _bytes;
         private long _frames;
 
@@ -203,13 +213,28 @@ public static unsafe class RenderBench
             _fps.Add(frames / elapsed);
         }
 
+        public void MeasureFrames(int frames)
+        {
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++) Frame();
+            var elapsed = sw.Elapsed.TotalSeconds;
+            _bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            _cpuMs.Add((Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames);
+            _frames += frames;
+            _fps.Add(frames / elapsed);
+        }
+
         public string Report()
         {
             var (draws, triangles) = counts();
             var sorted = _fps.Order().ToArray();
             return string.Create(CultureInfo.InvariantCulture,
-                $"  {name,-24} {Median(_fps),7:0.0} fps median ({sorted[0]:0.0} to {sorted[^1]:0.0}), {draws} draws, {triangles} triangles, {BytesPerFrame:0} bytes allocated per frame");
+                $"  {name,-24} {Median(_fps),7:0.0} fps median ({sorted[0]:0.0} to {sorted[^1]:0.0}), {draws} draws, {triangles} triangles, {BytesPerFrame:0} bytes allocated per frame{Cpu()}");
         }
+
+        private string Cpu() => _cpuMs.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {Median(_cpuMs):0.00} ms of processor time per frame");
 
         /// <summary>The median over rounds of a's frame time over b's (b's fps over a's), each round on its own.</summary>
         public static double MedianRatio(Side a, Side b) => Median(a._fps.Select((fps, i) => b._fps[i] / fps).ToList());
@@ -263,6 +288,7 @@ public static unsafe class RenderBench
             }
 
             var merged = new Dictionary<EngineMaterial, List<MeshBuilder>>(ReferenceEqualityComparer.Instance);
+            var grid = new FaceGrid();
             foreach (var r in world.Renderers)
             {
                 for (var p = 0; p < r.Parts.Count; p++)
@@ -270,20 +296,29 @@ public static unsafe class RenderBench
                     var part = r.Parts[p];
                     var material = r.MaterialAt(part.Slot)!;
                     var unit = _builders[(int)part.Shape];
-                    Triangles += unit.TriangleCount;
                     if (material.IsTransparent)
                     {
+                        Triangles += unit.TriangleCount;
                         _transparent.Add(((int)part.Shape, r, p, material));
                         continue;
                     }
                     if (!r.IsStatic)
                     {
+                        Triangles += unit.TriangleCount;
                         _moving.Add(((int)part.Shape, r, p, material));
                         continue;
                     }
+                    // Broad still faces cut as the game cuts them, for the same lighting.
+                    var transform = ViewSpace.Mirror(ViewSpace.PartMatrix(part.Size, part.Rotation, part.Offset) * r.Transform.LocalToWorld);
                     if (!merged.TryGetValue(material, out var list)) merged[material] = list = [new MeshBuilder()];
-                    if (list[^1].VertexCount + unit.VertexCount > MeshBuilder.MaxVertices) list.Add(new MeshBuilder());
-                    list[^1].Append(unit, ViewSpace.Mirror(ViewSpace.PartMatrix(part.Size, part.Rotation, part.Offset) * r.Transform.LocalToWorld));
+                    grid.Cut(part.Shape, unit, transform);
+                    for (var k = 0; k < grid.Count; k++)
+                    {
+                        var piece = grid.Piece(k);
+                        Triangles += piece.TriangleCount;
+                        if (list[^1].VertexCount + piece.VertexCount > MeshBuilder.MaxVertices) list.Add(new MeshBuilder());
+                        list[^1].Append(piece, transform);
+                    }
                 }
             }
             foreach (var (material, list) in merged)

@@ -6,6 +6,10 @@ namespace Galeri.Desktop.Rendering;
 /// <summary>
 /// Lambert lighting from one directional key light, the scene's ambient light and the nearest point
 /// lights, with exponential fog to the camera's background. Unlit surfaces skip the lighting, not the fog.
+/// A software rasteriser pays for every pixel's shading, so the bulbs are summed at the corners and
+/// blended across (the still scenery's broad faces are cut into a fine grid for that); the key light,
+/// whose direction a curved surface turns against, stays per pixel. Fog has a program of its own,
+/// per pixel, and a scene without fog does not pay for it.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -22,37 +26,64 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float uTiling;
+        uniform int uUnlit;
+        uniform vec3 uAmbient;
+        uniform int uPointCount;
+        uniform vec3 uPointPosition[8];
+        uniform vec3 uPointColor[8];
+        uniform float uPointInvRange2[8];
+        uniform vec3 uCameraPosition;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragKey;
         void main()
         {
             fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // A face seen from behind is lit on the side the camera sees; over a flat face every corner agrees.
+            if (dot(n, uCameraPosition - p) < 0.0) n = -n;
+            fragPosition = p;
+            fragNormal = n;
             fragTexCoord = vertexTexCoord * uTiling;
+            if (uUnlit != 0)
+            {
+                fragLight = vec3(1.0);
+                fragKey = 0.0;
+            }
+            else
+            {
+                vec3 light = uAmbient;
+                for (int i = 0; i < uPointCount; i++)
+                {
+                    vec3 d = uPointPosition[i] - p;
+                    float d2 = dot(d, d);
+                    float fade = max(1.0 - d2 * uPointInvRange2[i], 0.0);
+                    light += uPointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(max(d2, 1e-8)) * fade * fade);
+                }
+                fragLight = light;
+                fragKey = 1.0;
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentSource =
+    private const string FragmentHead =
         """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragKey;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int uUnlit;
-        uniform vec3 uAmbient;
         uniform vec3 uKeyDirection;
         uniform vec3 uKeyColor;
-        uniform int uPointCount;
-        uniform vec3 uPointPosition[8];
-        uniform vec3 uPointColor[8];
-        uniform float uPointInvRange2[8];
         uniform vec3 uCameraPosition;
         uniform float uFogDensity2;
         uniform vec3 uFogColor;
@@ -60,68 +91,37 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            if (uUnlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 light = uAmbient + uKeyColor * max(dot(n, -uKeyDirection), 0.0);
-                for (int i = 0; i < uPointCount; i++)
-                {
-                    vec3 d = uPointPosition[i] - fragPosition;
-                    float d2 = dot(d, d);
-                    float fade = 1.0 - d2 * uPointInvRange2[i];
-                    // Past its range a bulb adds nothing, and most of a room is past most bulbs.
-                    if (fade > 0.0)
-                        light += uPointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(max(d2, 1e-8)) * fade * fade);
-                }
-                rgb *= light;
-            }
-            if (uFogDensity2 > 0.0)
-            {
-                vec3 v = fragPosition - uCameraPosition;
-                rgb = mix(uFogColor, rgb, clamp(exp(-uFogDensity2 * dot(v, v)), 0.0, 1.0));
-            }
+            float key = fragKey * max(dot(normalize(fragNormal), -uKeyDirection), 0.0);
+            vec3 rgb = base.rgb * (fragLight + uKeyColor * key);
+
+        """;
+
+    private const string FragmentFog =
+        """
+            vec3 v = fragPosition - uCameraPosition;
+            rgb = mix(uFogColor, rgb, clamp(exp(-uFogDensity2 * dot(v, v)), 0.0, 1.0));
+
+        """;
+
+    private const string FragmentTail =
+        """
             finalColor = vec4(rgb, base.a);
         }
         """;
 
-    private readonly int _tiling;
-    private readonly int _unlit;
-    private readonly int _ambient;
-    private readonly int _keyDirection;
-    private readonly int _keyColor;
-    private readonly int _pointCount;
-    private readonly int _pointPosition;
-    private readonly int _pointColor;
-    private readonly int _pointInvRange2;
-    private readonly int _cameraPosition;
-    private readonly int _fogDensity;
-    private readonly int _fogColor;
-    private float _lastTiling = float.NaN;
-    private int _lastUnlit = -1;
+    private readonly Program _clear;
+    private readonly Program _foggy;
+    private Program _active;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
-        _tiling = Raylib.GetShaderLocation(Shader, "uTiling");
-        _unlit = Raylib.GetShaderLocation(Shader, "uUnlit");
-        _ambient = Raylib.GetShaderLocation(Shader, "uAmbient");
-        _keyDirection = Raylib.GetShaderLocation(Shader, "uKeyDirection");
-        _keyColor = Raylib.GetShaderLocation(Shader, "uKeyColor");
-        _pointCount = Raylib.GetShaderLocation(Shader, "uPointCount");
-        _pointPosition = Raylib.GetShaderLocation(Shader, "uPointPosition");
-        _pointColor = Raylib.GetShaderLocation(Shader, "uPointColor");
-        _pointInvRange2 = Raylib.GetShaderLocation(Shader, "uPointInvRange2");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "uCameraPosition");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "uFogDensity2");
-        _fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
+        _clear = new Program(FragmentHead + FragmentTail);
+        _foggy = new Program(FragmentHead + FragmentFog + FragmentTail);
+        _active = _clear;
+        IsValid = _clear.IsValid && _foggy.IsValid;
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = _active.Shader;
     }
-
-    public Shader Shader { get; }
 
     /// <summary>False when the driver refused the shader and the library fell back to its default.</summary>
     public bool IsValid { get; }
@@ -129,59 +129,116 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The one material every draw goes through; its texture and colour are set per draw.</summary>
     public Material Material;
 
+    /// <summary>The frame's lights and fog; picks the program with or without fog for the frame's draws.</summary>
     public void SetFrame(FrameLighting lighting)
     {
-        SetVec3(_ambient, lighting.Ambient);
-        SetVec3(_keyDirection, lighting.KeyDirection);
-        SetVec3(_keyColor, lighting.KeyColor);
-        var count = lighting.PointCount;
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            fixed (Vector3* p = lighting.PointPositions)
-                Raylib.SetShaderValueV(Shader, _pointPosition, p, ShaderUniformDataType.Vec3, count);
-            fixed (Vector3* c = lighting.PointColors)
-                Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
-            // The shader wants 1 / range squared: a multiply per bulb and pixel instead of a divide.
-            var inv = stackalloc float[MaxPointLights];
-            for (var i = 0; i < count; i++)
-            {
-                var r = MathF.Max(lighting.PointRanges[i], 0.001f);
-                inv[i] = 1f / (r * r);
-            }
-            Raylib.SetShaderValueV(Shader, _pointInvRange2, inv, ShaderUniformDataType.Float, count);
-        }
-        SetVec3(_cameraPosition, lighting.CameraPosition);
-        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity * lighting.FogDensity, ShaderUniformDataType.Float);
-        SetVec3(_fogColor, lighting.FogColor);
+        _active = lighting.FogDensity > 0 ? _foggy : _clear;
+        Material.Shader = _active.Shader;
+        _active.SetFrame(lighting);
     }
 
     /// <summary>Sets what differs between surfaces, skipping values the shader already has.</summary>
-    public void SetSurface(float tiling, bool unlit)
-    {
-        if (tiling != _lastTiling)
-        {
-            _lastTiling = tiling;
-            Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Float);
-        }
-        var u = unlit ? 1 : 0;
-        if (u != _lastUnlit)
-        {
-            _lastUnlit = u;
-            Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
-        }
-    }
+    public void SetSurface(float tiling, bool unlit) => _active.SetSurface(tiling, unlit);
 
     public void Dispose()
     {
-        // The material's maps belong to it; its shader is ours and unloaded here.
+        // The material's maps belong to it; its shaders are ours and unloaded here.
         Material.Shader = default;
-        Raylib.UnloadShader(Shader);
+        _clear.Dispose();
+        _foggy.Dispose();
         Raylib.MemFree(Material.Maps);
         Material.Maps = null;
     }
 
-    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    /// <summary>One compiled program and where its settings live.</summary>
+    private sealed class Program : IDisposable
+    {
+        private readonly int _tiling;
+        private readonly int _unlit;
+        private readonly int _ambient;
+        private readonly int _keyDirection;
+        private readonly int _keyColor;
+        private readonly int _pointCount;
+        private readonly int _pointPosition;
+        private readonly int _pointColor;
+        private readonly int _pointInvRange2;
+        private readonly int _cameraPosition;
+        private readonly int _fogDensity;
+        private readonly int _fogColor;
+        private float _lastTiling = float.NaN;
+        private int _lastUnlit = -1;
+
+        public Program(string fragmentSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+            IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
+            _tiling = Raylib.GetShaderLocation(Shader, "uTiling");
+            _unlit = Raylib.GetShaderLocation(Shader, "uUnlit");
+            _ambient = Raylib.GetShaderLocation(Shader, "uAmbient");
+            _keyDirection = Raylib.GetShaderLocation(Shader, "uKeyDirection");
+            _keyColor = Raylib.GetShaderLocation(Shader, "uKeyColor");
+            _pointCount = Raylib.GetShaderLocation(Shader, "uPointCount");
+            _pointPosition = Raylib.GetShaderLocation(Shader, "uPointPosition");
+            _pointColor = Raylib.GetShaderLocation(Shader, "uPointColor");
+            _pointInvRange2 = Raylib.GetShaderLocation(Shader, "uPointInvRange2");
+            _cameraPosition = Raylib.GetShaderLocation(Shader, "uCameraPosition");
+            _fogDensity = Raylib.GetShaderLocation(Shader, "uFogDensity2");
+            _fogColor = Raylib.GetShaderLocation(Shader, "uFogColor");
+        }
+
+        public Shader Shader { get; }
+
+        public bool IsValid { get; }
+
+        public void SetFrame(FrameLighting lighting)
+        {
+            SetVec3(_ambient, lighting.Ambient);
+            SetVec3(_keyDirection, lighting.KeyDirection);
+            SetVec3(_keyColor, lighting.KeyColor);
+            var count = lighting.PointCount;
+            Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+            if (count > 0)
+            {
+                fixed (Vector3* p = lighting.PointPositions)
+                    Raylib.SetShaderValueV(Shader, _pointPosition, p, ShaderUniformDataType.Vec3, count);
+                fixed (Vector3* c = lighting.PointColors)
+                    Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+                // The shader wants 1 / range squared: a multiply per bulb instead of a divide.
+                var inv = stackalloc float[MaxPointLights];
+                for (var i = 0; i < count; i++)
+                {
+                    var r = MathF.Max(lighting.PointRanges[i], 0.001f);
+                    inv[i] = 1f / (r * r);
+                }
+                Raylib.SetShaderValueV(Shader, _pointInvRange2, inv, ShaderUniformDataType.Float, count);
+            }
+            SetVec3(_cameraPosition, lighting.CameraPosition);
+            if (_fogDensity >= 0)
+            {
+                Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity * lighting.FogDensity, ShaderUniformDataType.Float);
+                SetVec3(_fogColor, lighting.FogColor);
+            }
+        }
+
+        public void SetSurface(float tiling, bool unlit)
+        {
+            if (tiling != _lastTiling)
+            {
+                _lastTiling = tiling;
+                Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Float);
+            }
+            var u = unlit ? 1 : 0;
+            if (u != _lastUnlit)
+            {
+                _lastUnlit = u;
+                Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+            }
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+
+        private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
 }
 
 /// <summary>The lights, camera position and fog of one frame, in the window's space.</summary>

@@ -33,6 +33,8 @@ public sealed class MeshBuilder
 
     public Vector3 PositionAt(int vertex) => new(_positions[vertex * 3], _positions[vertex * 3 + 1], _positions[vertex * 3 + 2]);
 
+    public Vector2 TexCoordAt(int vertex) => new(_uvs[vertex * 2], _uvs[vertex * 2 + 1]);
+
     public Vector3 NormalAt(int vertex) => new(_normals[vertex * 3], _normals[vertex * 3 + 1], _normals[vertex * 3 + 2]);
 
     public void Clear()

@@ -34,6 +34,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private float[] _transparentKeys = new float[64];
     private int[] _transparentOrder = new int[64];
     private int _transparentCount;
+    private float[] _staticKeys = new float[64];
+    private int[] _staticOrder = new int[64];
     private RenderTexture2D _target;
     private RenderWorld? _cachedWorld;
     private int _cachedWorldVersion;
@@ -116,13 +118,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _dynamic.End();
 
-        for (var i = 0; i < _static.Batches.Count; i++)
-        {
-            var b = _static.Batches[i];
-            if (!_cone.Sees(b.Centre, b.Radius)) continue;
-            SetMaterial(b.Material);
-            Draw(b.Mesh, Matrix4x4.Identity);
-        }
+        DrawStatic();
 
         Rlgl.DisableDepthMask();
         DrawTransparent();
@@ -180,6 +176,35 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (transparent) AddTransparent(shape, material, part);
                 else _dynamic.Add(material, _unitBuilders[shape], part.Mirrored);
             }
+        }
+    }
+
+    /// <summary>
+    /// The still scenery in view, nearest first: what is drawn first hides what lies behind it,
+    /// and a hidden pixel is not shaded.
+    /// </summary>
+    private void DrawStatic()
+    {
+        var batches = _static.Batches;
+        if (_staticKeys.Length < batches.Count)
+        {
+            _staticKeys = new float[batches.Count];
+            _staticOrder = new int[batches.Count];
+        }
+        var n = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!_cone.Sees(b.Centre, b.Radius)) continue;
+            _staticKeys[n] = MathF.Max(0, Vector3.Distance(b.Centre, _cone.Eye) - b.Radius);
+            _staticOrder[n++] = i;
+        }
+        Array.Sort(_staticKeys, _staticOrder, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var b = batches[_staticOrder[i]];
+            SetMaterial(b.Material);
+            Draw(b.Mesh, Matrix4x4.Identity);
         }
     }
 

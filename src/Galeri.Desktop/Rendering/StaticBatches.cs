@@ -6,18 +6,23 @@ using EngineMaterial = Galeri.Engine.Rendering.Material;
 namespace Galeri.Desktop.Rendering;
 
 /// <summary>
-/// Merges the opaque parts of static renderers into one set of meshes per material, so the still
-/// scenery costs a few draws. Rebuilt when renderers come or go, or when a static renderer changes
-/// (materials, parts, enabled, active, moved) or one of its materials turns transparent or back.
+/// Merges the opaque parts of static renderers into meshes per material and per few metres of the
+/// scene, so the still scenery costs a few draws and what lies behind the camera is skipped. Rebuilt
+/// when renderers come or go, or when a static renderer changes (materials, parts, enabled, active,
+/// moved) or one of its materials turns transparent or back.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Side of the cubes the scenery is bucketed into, in metres.</summary>
+    public const float ChunkSize = 4f;
+
     private readonly MeshBuilder[] _unitMeshes;
     private readonly List<Snapshot> _snapshot = new(1024);
     private readonly List<Batch> _batches = new(64);
     private readonly List<MeshBuilder> _builderPool = [];
-    private readonly Dictionary<EngineMaterial, int> _batchOf = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ChunkKey, int> _batchOf = new();
     private readonly List<EngineMaterial> _skippedTransparent = new(32);
+    private readonly FaceGrid _grid = new();
     private RenderWorld? _world;
     private int _worldVersion;
 
@@ -84,19 +89,24 @@ internal sealed class StaticBatches : IDisposable
                     _skippedTransparent.Add(material);
                     continue;
                 }
-                var unit = _unitMeshes[(int)part.Shape];
                 var transform = ViewSpace.Mirror(ViewSpace.PartMatrix(part.Size, part.Rotation, part.Offset) * world4);
-                if (!_batchOf.TryGetValue(material, out var b) || builders[b].Builder.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
+                _grid.Cut(part.Shape, _unitMeshes[(int)part.Shape], transform);
+                for (var k = 0; k < _grid.Count; k++)
                 {
-                    // A full builder is closed and a fresh one continues the same material.
-                    var builder = used < _builderPool.Count ? _builderPool[used] : AddBuilder();
-                    used++;
-                    builder.Clear();
-                    b = builders.Count;
-                    builders.Add((material, builder));
-                    _batchOf[material] = b;
+                    var piece = _grid.Piece(k);
+                    var key = new ChunkKey(material, ChunkOf(piece, transform));
+                    if (!_batchOf.TryGetValue(key, out var b) || builders[b].Builder.VertexCount + piece.VertexCount > MeshBuilder.MaxVertices)
+                    {
+                        // A full builder is closed and a fresh one continues the same material and place.
+                        var builder = used < _builderPool.Count ? _builderPool[used] : AddBuilder();
+                        used++;
+                        builder.Clear();
+                        b = builders.Count;
+                        builders.Add((material, builder));
+                        _batchOf[key] = b;
+                    }
+                    builders[b].Builder.Append(piece, transform);
                 }
-                builders[b].Builder.Append(unit, transform);
             }
         }
 
@@ -122,6 +132,14 @@ internal sealed class StaticBatches : IDisposable
         return (ViewSpace.Point((min + max) / 2), Vector3.Distance(min, max) / 2);
     }
 
+    /// <summary>The cube of the scene a piece's middle falls in (window space; the piece's corners span it).</summary>
+    private static (int X, int Y, int Z) ChunkOf(MeshBuilder piece, in Matrix4x4 transform)
+    {
+        var middle = Vector3.Transform((piece.PositionAt(0) + piece.PositionAt(piece.VertexCount - 1)) / 2, transform);
+        var c = middle / ChunkSize;
+        return ((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+    }
+
     private MeshBuilder AddBuilder()
     {
         var b = new MeshBuilder();
@@ -138,6 +156,8 @@ internal sealed class StaticBatches : IDisposable
         }
         _batches.Clear();
     }
+
+    private readonly record struct ChunkKey(EngineMaterial Material, (int X, int Y, int Z) Cube);
 
     private readonly record struct Snapshot(MeshRenderer Renderer, int Version, bool Visible, int TransformVersion);
 

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Galeri.Engine.Rendering;
+
+namespace Galeri.Desktop.Rendering;
+
+/// <summary>
+/// Cuts the broad flat faces of still boxes, planes and quads into a grid of cells no longer than
+/// <see cref="Cell"/> on a side, and the grid into pieces of a few metres. The bulbs are lit at
+/// the corners and blended across, so a ceiling above a lamp needs corners close together to show
+/// its pool of light; the pieces let a floor or a wall be skipped where the camera does not look.
+/// Small faces stay as they are.
+/// </summary>
+public sealed class FaceGrid
+{
+    /// <summary>Longest side of a cell, in metres.</summary>
+    public const float Cell = 0.5f;
+
+    /// <summary>Cells along one side of a piece at most.</summary>
+    public const int PieceCells = 8;
+
+    /// <summary>Cells along one side of a face at most, so a huge ground stays within reason.</summary>
+    public const int MaxCellsPerSide = 96;
+
+    private readonly List<MeshBuilder> _pieces = [];
+    private MeshBuilder? _whole;
+    private int _count;
+
+    /// <summary>Pieces the last <see cref="Cut"/> made.</summary>
+    public int Count => _count;
+
+    /// <summary>A piece of the last cut, in the unit shape's space; good until the next cut.</summary>
+    public MeshBuilder Piece(int index) => _whole ?? _pieces[index];
+
+    /// <summary>Whether the shape is made of four-cornered faces this grid can cut.</summary>
+    public static bool Cuts(Shape shape) => shape is Shape.Box or Shape.Plane or Shape.Quad;
+
+    /// <summary>
+    /// Cuts the unit shape to fit the part's size under <paramref name="transform"/> (the row-vector
+    /// matrix its pieces are appended with). When no face is broad the one piece is the unit shape itself.
+    /// </summary>
+    public void Cut(Shape shape, MeshBuilder unit, in Matrix4x4 transform)
+    {
+        _count = 0;
+        _whole = null;
+        if (!Cuts(shape) || !AnyBroadFace(unit, transform))
+        {
+            _whole = unit;
+            _count = 1;
+            return;
+        }
+        // Every face of these shapes is four corners a, b, c, d (u along a to b, v along a to d) and two triangles.
+        for (var f = 0; f + 3 < unit.VertexCount; f += 4)
+        {
+            var (nu, nv) = CellsOf(unit, f, transform);
+            for (var j0 = 0; j0 < nv; j0 += PieceCells)
+                for (var i0 = 0; i0 < nu; i0 += PieceCells)
+                    AddPiece(unit, f, nu, nv, i0, Math.Min(i0 + PieceCells, nu), j0, Math.Min(j0 + PieceCells, nv));
+        }
+    }
+
+    /// <summary>Cells i0..i1 by j0..j1 of a face cut nu by nv; corners shared with the next piece come out the same.</summary>
+    private void AddPiece(MeshBuilder unit, int f, int nu, int nv, int i0, int i1, int j0, int j1)
+    {
+        if (_count == _pieces.Count) _pieces.Add(new MeshBuilder());
+        var s = _pieces[_count++];
+        s.Clear();
+        var a = unit.PositionAt(f);
+        var alongU = unit.PositionAt(f + 1) - a;
+        var alongV = unit.PositionAt(f + 3) - a;
+        var ta = unit.TexCoordAt(f);
+        var tu = unit.TexCoordAt(f + 1) - ta;
+        var tv = unit.TexCoordAt(f + 3) - ta;
+        var normal = unit.NormalAt(f);
+        for (var j = j0; j <= j1; j++)
+        {
+            var y = (float)j / nv;
+            for (var i = i0; i <= i1; i++)
+            {
+                var x = (float)i / nu;
+                s.AddVertex(a + alongU * x + alongV * y, normal, ta + tu * x + tv * y);
+            }
+        }
+        var row = i1 - i0 + 1;
+        for (var j = 0; j < j1 - j0; j++)
+        {
+            for (var i = 0; i < i1 - i0; i++)
+            {
+                var v0 = j * row + i;
+                s.AddQuad(v0, v0 + 1, v0 + row + 1, v0 + row);
+            }
+        }
+    }
+
+    private static bool AnyBroadFace(MeshBuilder unit, in Matrix4x4 transform)
+    {
+        for (var f = 0; f + 3 < unit.VertexCount; f += 4)
+        {
+            var (nu, nv) = CellsOf(unit, f, transform);
+            if (nu > 1 || nv > 1) return true;
+        }
+        return false;
+    }
+
+    private static (int U, int V) CellsOf(MeshBuilder unit, int face, in Matrix4x4 transform)
+    {
+        var a = Vector3.Transform(unit.PositionAt(face), transform);
+        var u = Vector3.Distance(Vector3.Transform(unit.PositionAt(face + 1), transform), a);
+        var v = Vector3.Distance(Vector3.Transform(unit.PositionAt(face + 3), transform), a);
+        return (CellCount(u), CellCount(v));
+    }
+
+    private static int CellCount(float length) => Math.Clamp((int)MathF.Ceiling(length / Cell - 1e-3f), 1, MaxCellsPerSide);
+}
