@@ -58,12 +58,34 @@ public sealed class FaceGrid
         }
     }
 
-    /// <summary>Cells i0..i1 by j0..j1 of a face cut nu by nv; corners shared with the next piece come out the same.</summary>
+    /// <summary>
+    /// The unit shape cut to fit the part's size, all in one mesh (for a moving part, merged anew
+    /// each frame); false, with <paramref name="into"/> untouched, when no face is broad.
+    /// </summary>
+    public static bool CutWhole(Shape shape, MeshBuilder unit, in Matrix4x4 transform, MeshBuilder into)
+    {
+        if (!IsBroad(shape, unit, transform)) return false;
+        into.Clear();
+        for (var f = 0; f + 3 < unit.VertexCount; f += 4)
+        {
+            var (nu, nv) = CellsOf(unit, f, transform);
+            AddCells(into, unit, f, nu, nv, 0, nu, 0, nv);
+        }
+        return true;
+    }
+
     private void AddPiece(MeshBuilder unit, int f, int nu, int nv, int i0, int i1, int j0, int j1)
     {
         if (_count == _pieces.Count) _pieces.Add(new MeshBuilder());
         var s = _pieces[_count++];
         s.Clear();
+        AddCells(s, unit, f, nu, nv, i0, i1, j0, j1);
+    }
+
+    /// <summary>Cells i0..i1 by j0..j1 of a face cut nu by nv; corners shared with the next piece come out the same.</summary>
+    private static void AddCells(MeshBuilder s, MeshBuilder unit, int f, int nu, int nv, int i0, int i1, int j0, int j1)
+    {
+        var first = s.VertexCount;
         var a = unit.PositionAt(f);
         var alongU = unit.PositionAt(f + 1) - a;
         var alongV = unit.PositionAt(f + 3) - a;
@@ -85,11 +107,14 @@ public sealed class FaceGrid
         {
             for (var i = 0; i < i1 - i0; i++)
             {
-                var v0 = j * row + i;
+                var v0 = first + j * row + i;
                 s.AddQuad(v0, v0 + 1, v0 + row + 1, v0 + row);
             }
         }
     }
+
+    /// <summary>Whether the part has a face the grid would cut.</summary>
+    public static bool IsBroad(Shape shape, MeshBuilder unit, in Matrix4x4 transform) => Cuts(shape) && AnyBroadFace(unit, transform);
 
     private static bool AnyBroadFace(MeshBuilder unit, in Matrix4x4 transform)
     {

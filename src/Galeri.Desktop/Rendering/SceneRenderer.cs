@@ -162,7 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var cached = _cache[i];
             var parts = r.Parts;
             if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != parts.Count)
-                cached.Refresh(r);
+                cached.Refresh(r, _unitBuilders);
 
             for (var p = 0; p < parts.Count; p++)
             {
@@ -174,7 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (!_cone.Sees(part.Centre, part.Radius)) continue;
                 var shape = (int)parts[p].Shape;
                 if (transparent) AddTransparent(shape, material, part);
-                else _dynamic.Add(material, _unitBuilders[shape], part.Mirrored);
+                else _dynamic.Add(material, cached.Cuts[p] ?? _unitBuilders[shape], part.Mirrored);
             }
         }
     }
@@ -378,9 +378,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         public Matrix4x4 Mirrored;
         public Matrix4x4 Model;
         public Vector3 Centre;
+        public Vector3 CutScale;
+
+        /// <summary>The shape (plus one; zero before the first look) that <see cref="CutScale"/> was judged for.</summary>
+        public int CutFor;
         public float Radius;
         public bool Flips;
     }
+
+    private static Vector3 ScaleOf(in Matrix4x4 m) => new(
+        new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
     /// <summary>A renderer's parts in the world, kept until it or its transform changes.</summary>
     private sealed class CachedRenderer
@@ -390,6 +397,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         public int TransformVersion = -1;
         public CachedPart[] Parts = [];
 
+        /// <summary>Each part's shape cut to its size where a face is broad, else null.</summary>
+        public MeshBuilder?[] Cuts = [];
+
+        // Kept when a part stops being broad, so one that grows and shrinks again does not allocate.
+        private MeshBuilder?[] _spareCuts = [];
+
         public void Reset(MeshRenderer renderer)
         {
             Renderer = renderer;
@@ -397,10 +410,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             TransformVersion = -1;
         }
 
-        public void Refresh(MeshRenderer r)
+        public void Refresh(MeshRenderer r, MeshBuilder[] units)
         {
             var parts = r.Parts;
-            if (Parts.Length != parts.Count) Parts = new CachedPart[parts.Count];
+            if (Parts.Length != parts.Count)
+            {
+                Parts = new CachedPart[parts.Count];
+                Cuts = new MeshBuilder?[parts.Count];
+                _spareCuts = new MeshBuilder?[parts.Count];
+            }
             var world = r.Transform.LocalToWorld;
             for (var p = 0; p < parts.Count; p++)
             {
@@ -411,6 +429,20 @@ public sealed unsafe class SceneRenderer : IDisposable
                 c.Model = Matrix4x4.Transpose(c.Mirrored);
                 (c.Centre, c.Radius) = ViewCone.Bound(part.Shape, engine);
                 c.Flips = ViewSpace.Flips(engine);
+                // A broad face is cut to the part's size; a part that only moves or turns keeps its cells.
+                var scale = ScaleOf(engine);
+                if (c.CutFor == (int)part.Shape + 1 && c.CutScale == scale) continue;
+                c.CutScale = scale;
+                c.CutFor = (int)part.Shape + 1;
+                if (!FaceGrid.IsBroad(part.Shape, units[(int)part.Shape], c.Mirrored))
+                {
+                    if (Cuts[p] is { } unused) _spareCuts[p] = unused;
+                    Cuts[p] = null;
+                    continue;
+                }
+                var into = Cuts[p] ?? _spareCuts[p] ?? new MeshBuilder();
+                FaceGrid.CutWhole(part.Shape, units[(int)part.Shape], c.Mirrored, into);
+                Cuts[p] = into;
             }
             RendererVersion = r.Version;
             TransformVersion = r.Transform.Version;
