@@ -221,9 +221,9 @@ public sealed class DialogueUi
             new Vector2(700, 60), "", 34, TextAlign.MiddleCenter, NameColor);
 
         pilihan_untukHP = MenuUi.Group(scene, "pilihan_untukHP", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(700, 110));
-        var (left, leftCaption) = MenuUi.Button(scene, "Button_pilihan_kiri", pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
+        var (left, leftCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kiri, pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
             new Vector2(330, 100), "Text_pilihan_1_HP", ChoiceLeftCaption, static () => { }, 28);
-        var (right, rightCaption) = MenuUi.Button(scene, "Button_pilihan_kanan", pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
+        var (right, rightCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kanan, pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
             new Vector2(330, 100), "Text_pilihan_2_HP", "", static () => { }, 28);
         left.RemoveAllListeners();
         right.RemoveAllListeners();
