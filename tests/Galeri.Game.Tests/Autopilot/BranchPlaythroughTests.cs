@@ -1,0 +1,29 @@
+using Galeri.Autopilot;
+using Galeri.Engine.Hosting;
+using Galeri.Engine.Storage;
+using Galeri.Game.flow;
+using Galeri.Game.scenes;
+using Galeri.Game.story;
+
+namespace Galeri.Game.Tests.Autopilot;
+
+/// <summary>The lit gallery after Velkor is shot, from stage 49 to each ending's own place, played only through the on-screen controls.</summary>
+public sealed class BranchPlaythroughTests
+{
+    [Theory]
+    [InlineData(2, SceneNames.Scene_ending_berita, 120)]
+    public void Each_branch_is_played_from_Garrums_question_to_its_ending_place(int ending, string place, int stage)
+    {
+        var prefs = new MemoryPreferences();
+        sc_database.buat_database(prefs);
+        prefs.SetInt(Kunci.id_dialog, 49);
+        using var host = GameHost.CreateHeadless(prefs);
+        Assert.True(host.LoadScene(SceneNames.Scene_gamenya_malam_lampu_nyala));
+        host.RunFrames(2);
+        var pilot = new Galeri.Autopilot.Autopilot(host);
+        foreach (var (_, play) in Routes.Branches(ending)) play(pilot);
+        Assert.Equal(place, host.SceneName);
+        Assert.Equal(stage, new StoryProgress(host.Prefs).Tahap);
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
+}
