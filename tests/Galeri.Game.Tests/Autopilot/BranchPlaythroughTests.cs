@@ -26,4 +26,21 @@ public sealed class BranchPlaythroughTests
         Assert.Equal(stage, new StoryProgress(host.Prefs).Tahap);
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
+
+    [Theory]
+    [InlineData(2, 120)]
+    public void A_first_start_plays_through_the_fight_and_the_choices_to_the_ending_and_back_to_the_menu(int ending, int stage)
+    {
+        using var host = GameHost.CreateHeadless(new MemoryPreferences());
+        var started = new List<string>();
+
+        var result = Playthrough.Play(host, ending, started.Add);
+
+        Assert.True(result.End == PlaythroughEnd.EndingReached, result.Fault);
+        Assert.Equal([Playthrough.FirstStartName, .. Routes.Towards(ending).Select(r => r.Name)], started);
+        Assert.Equal(SceneNames.scene_main_menu, result.Scene);
+        Assert.Equal(stage, result.Stage);
+        Assert.Equal(ending.ToString(System.Globalization.CultureInfo.InvariantCulture), Playthrough.EndingsRecorded(host));
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
 }
