@@ -12,6 +12,8 @@ public sealed class BranchPlaythroughTests
 {
     [Theory]
     [InlineData(2, SceneNames.Scene_ending_berita, 120)]
+    [InlineData(3, SceneNames.Scene_persidangan, 53)]
+    [InlineData(4, SceneNames.Scene_penampungan_sampah, 131)]
     public void Each_branch_is_played_from_Garrums_question_to_its_ending_place(int ending, string place, int stage)
     {
         var prefs = new MemoryPreferences();
@@ -27,8 +29,15 @@ public sealed class BranchPlaythroughTests
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 
+}
+
+/// <summary>Whole games to endings 2, 3 and 4: the first start, the day, the night, the fight, the choices and the end scenes.</summary>
+public sealed class BranchEndingPlaythroughTests
+{
     [Theory]
     [InlineData(2, 120)]
+    [InlineData(3, 54)]
+    [InlineData(4, 131)]
     public void A_first_start_plays_through_the_fight_and_the_choices_to_the_ending_and_back_to_the_menu(int ending, int stage)
     {
         using var host = GameHost.CreateHeadless(new MemoryPreferences());

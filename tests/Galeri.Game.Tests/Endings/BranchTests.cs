@@ -135,13 +135,15 @@ public sealed class BranchTests
     }
 
     [Fact]
-    public void Surrendering_calls_the_police_shot_and_nothing_else()
+    public void Surrendering_brings_the_police_shot_and_the_arrest_opens()
     {
         using var s = AtSecondChoice();
         Assert.True(s.Host.Click("Button_pilihan_kanan"));
         Assert.Equal("cutscene 32", s.Dialog.riwayat[^1]);
         Assert.False(s.Dialog.pilihan_muncul);
         Assert.Null(s.Host.Find("Panel_pilihan"));
+        Assert.True(s.Host.RunUntil(() => s.PanelOpen, 5));
+        Assert.Equal((51, 0), (s.Dialog.id_dialog, s.Dialog.dialog_ke));
         Assert.Equal(49, s.Prefs.GetInt(Kunci.id_dialog));
         s.AssertNoErrors();
     }
