@@ -36,6 +36,10 @@ public static class Controls
     public const string Button_tutup_riwayat = "Button_tutup_riwayat";
     public const string Panel_riwayat = "Panel_riwayat";
 
+    /// <summary>The left and right answers of the choice panel (T and J on the keyboard).</summary>
+    public const string Button_pilihan_kiri = "Button_pilihan_kiri";
+    public const string Button_pilihan_kanan = "Button_pilihan_kanan";
+
     /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
     public static IReadOnlyList<string> NextButtons { get; } =
     [

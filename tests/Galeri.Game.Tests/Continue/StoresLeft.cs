@@ -64,6 +64,7 @@ public sealed class StoresLeft
         [44] = "the lit gallery's night",
         [122] = "the burial",
         [47] = "the purple ending",
+        [49] = "Garrum and the lamps",
     };
 
     /// <summary>The stretches from a checkpoint up to the next one on the path (to the end, for the last).</summary>
