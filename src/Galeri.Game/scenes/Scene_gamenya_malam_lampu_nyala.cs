@@ -41,6 +41,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         var velkor = VelkorsPlace(scene, d, m);
         Marks(scene);
         LitGalleryEnding.Build(scene);
+        LitGalleryBranches.Build(scene);
         // Coming in from the dark, the lights are still to be switched on.
         var stage = scene.Runtime.Prefs.GetInt(Kunci.id_dialog);
         LightsOut(scene, d, stage is 44 or 49);
@@ -126,7 +127,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         return v;
     }
 
-    /// <summary>The places of the night's last shots: the janitor's store, the mopping, the statue, the lamp switch.</summary>
+    /// <summary>The places of the night's last shots: the janitor's store, the mopping, the statue.</summary>
     private static void Marks(Scene scene)
     {
         (string Name, Vector3 At, float Yaw)[] marks =
@@ -137,8 +138,6 @@ public static class Scene_gamenya_malam_lampu_nyala
             ("lok_velkor_ngepel", Mayat + new Vector3(-0.8f, 0, 0.2f), 90f),
             ("lok_velkor_depan_patung_2d", Patung + new Vector3(1.1f, 0, -0.3f), 270f),
             ("lok_mr_garrum_depan_patung_2d", Patung + new Vector3(1.6f, 0, 0.8f), 250f),
-            ("lok_mr_garrum_depan_tombol_lampu", new(-1.8f, 0, -5.3f), 0f),
-            ("lok_si_janitor_dilihat_mr_garrum", TempatVelkorMati + new Vector3(1.2f, 0, 0.6f), 200f),
         ];
         foreach (var (name, at, yaw) in marks)
             if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at, yaw);
@@ -147,7 +146,6 @@ public static class Scene_gamenya_malam_lampu_nyala
             ("lok_camera_velkor_buang_mayat", new(-6.2f, 1.7f, 1.2f), new(-9.2f, 1f, 3.8f)),
             ("lok_camera_velkor_ngepel", Mayat + new Vector3(1.8f, 1.6f, -2.2f), Mayat + new Vector3(-0.6f, 0.8f, 0.2f)),
             ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(3.2f, 1.6f, -1.6f), Patung + new Vector3(0.5f, 1.1f, 0)),
-            ("lok_camera_mr_garrum_menyalakan_lampu", new(0.6f, 1.7f, -1.6f), new(-1.8f, 1.3f, -5.3f)),
         ];
         foreach (var (name, at, lookAt) in shots)
             if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at).Transform.LookAt(lookAt);
