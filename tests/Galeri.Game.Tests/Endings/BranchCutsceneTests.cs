@@ -91,7 +91,7 @@ public sealed class BranchCutsceneTests
         var v = host.FindScript<sc_gerakan_velkor>()!;
         Assert.Equal((sc_gerakan_mr_garrum.aksi_di_tombol_lampu, 0), (g.anim_cc_mr_garrum.GetInteger("aksi"), g.anim_cc_mr_garrum.GetInteger("aksi2")));
         // His hand reaches the switch on the wall.
-        var hand = Child(host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform, "tangan_kanan")!;
+        var hand = Child(host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform, "tangan_kiri")!;
         host.RunFrames(30);
         Assert.True(Vector3.Distance(hand.Position, host.Find("tombol_lampu")!.Transform.Position) < 0.2f, $"hand at {hand.Position}");
 
