@@ -80,6 +80,13 @@ public static partial class Cast
         j.pistol_di_tangan = f.HoldProp(scene, "pistol_di_tangan", [metal], true, new Vector3(0, -0.02f, 0.03f), null,
             new MeshPart(Shape.Box, new Vector3(0, -0.05f, 0), new Vector3(0.03f, 0.1f, 0.05f), 0),
             new MeshPart(Shape.Box, new Vector3(0, 0.01f, 0.07f), new Vector3(0.03f, 0.04f, 0.17f), 0));
+        // The same pistol lying on its side, for when he has laid it down.
+        var laid = Props.Make(scene, "pistol_di_lantai", Vector3.Zero)
+            .Part(Shape.Box, new Vector3(0, 0.015f, -0.03f), new Vector3(0.05f, 0.03f, 0.1f), metal)
+            .Part(Shape.Box, new Vector3(0, 0.015f, 0.05f), new Vector3(0.04f, 0.03f, 0.17f), metal)
+            .Done();
+        laid.SetActive(false);
+        j.pistol_di_lantai = laid;
         j.anim_cc_si_janitor = f.Animator;
         j.mesh_janitor = f.Mesh;
         j.yyy = f.AddHeadAim("yyy", null);

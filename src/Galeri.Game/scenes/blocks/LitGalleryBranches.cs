@@ -6,6 +6,7 @@ using Galeri.Game.characters;
 using Galeri.Game.cutscenes;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
+using Galeri.Game.story;
 
 namespace Galeri.Game.scenes.blocks;
 
@@ -63,6 +64,7 @@ public static class LitGalleryBranches
         director.sc_Gerakan_Polisi = Police(scene, parkir);
         director.mobil_polisi = PoliceCar(scene, m);
         GarrumsBlood(scene, m);
+        MuzzleFlash(scene, m);
 
         var setting = scene.FindObjectsOfType<setting_player>(includeInactive: true)[0];
         setting.lok_si_janitor_dilihat_mr_garrum = scene.FindIncludingInactive("lok_si_janitor_dilihat_mr_garrum");
@@ -81,6 +83,7 @@ public static class LitGalleryBranches
         public readonly Material RedOff = Pictures.Mat("mat_sirene_merah_mati", new Color(0.35f, 0.05f, 0.05f));
         public readonly Material BlueOn = Pictures.Mat("mat_sirene_biru_nyala", new Color(0.15f, 0.35f, 1f), unlit: true);
         public readonly Material BlueOff = Pictures.Mat("mat_sirene_biru_mati", new Color(0.05f, 0.08f, 0.3f));
+        public readonly Material Flash = Pictures.Mat("material_kilatan_tembakan_janitor", new Color(1f, 0.85f, 0.4f), unlit: true);
         public readonly Material Blood = Pictures.Mat("material_genangan_darah_garrum", new Color(0.38f, 0.01f, 0.02f));
     }
 
@@ -153,6 +156,32 @@ public static class LitGalleryBranches
         return l;
     }
 
+    /// <summary>
+    /// The flash at the muzzle of the pistol in the cleaner's hand, fired by the dialogue's shot
+    /// the way the first-person pistol's flash is, so the shot at Garrum is seen from outside.
+    /// </summary>
+    private static void MuzzleFlash(Scene scene, Looks m)
+    {
+        var j = scene.FindObjectsOfType<sc_gerakan_si_janitor>(includeInactive: true)[0];
+        var muzzle = scene.CreateObject("efek_tembakan_janitor", j.pistol_di_tangan);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.01f, 0.17f);
+        var anim = muzzle.AddComponent<Animator>();
+        var flash = scene.CreateObject("kilatan_tembakan_janitor", muzzle);
+        flash.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.16f);
+        flash.AddComponent(new MeshRenderer(Shape.Sphere, m.Flash)).CastShadows = false;
+        var light = muzzle.AddComponent<Light>();
+        light.Color = new Color(1f, 0.8f, 0.4f);
+        light.Range = 4f;
+        light.Intensity = 2f;
+        var kilat = muzzle.AddComponent<KilatPistolJanitor>();
+        kilat.Animator = anim;
+        kilat.Kilat = flash;
+        kilat.Cahaya = light;
+        kilat.Asap = muzzle.AddComponent(new ParticlePuff { Color = new Color(0.75f, 0.75f, 0.72f, 0.7f), Count = 14, Speed = 0.5f, Gravity = 0.4f, Lifetime = 0.7f, Size = 0.03f });
+        var d = scene.FindObjectsOfType<sc_isi_dialog>(includeInactive: true)[0];
+        d.anim_cc__efek_tembakan ??= anim;
+    }
+
     /// <summary>His blood spreading on the floor under him once he is shot, where his back lies.</summary>
     private static void GarrumsBlood(Scene scene, Looks m)
     {
@@ -160,15 +189,15 @@ public static class LitGalleryBranches
         if (g is null) return;
         // A flat disc: it grows in its own X and Y, its Z stays the floor's thickness.
         var pool = scene.CreateObject("genangan_darah_garrum", g.GameObject);
-        pool.Transform.LocalPosition = new Vector3(0, 0.012f, -0.55f);
+        pool.Transform.LocalPosition = new Vector3(0, 0.012f, -0.45f);
         pool.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
         pool.Transform.LocalScale = Vector3.Zero;
         var disc = scene.CreateObject("bentuk_genangan_darah_garrum", pool);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
-        disc.Transform.LocalScale = new Vector3(1f, 0.004f, 1.3f);
+        disc.Transform.LocalScale = new Vector3(3.0f, 0.004f, 3.4f);
         disc.AddComponent(new MeshRenderer(Shape.Cylinder, m.Blood)).CastShadows = false;
         var genangan = pool.AddComponent<sc_gerakan_genangan_darah>();
-        genangan.batas_size = 1.4f;
+        genangan.batas_size = 0.7f;
         g.sc_Gerakan_Genangan_Darah = genangan;
     }
 }
