@@ -238,6 +238,8 @@ public sealed class DesktopInput
         KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => ControlKeys.Next,
         KeyboardKey.Escape => ControlKeys.Pause,
         KeyboardKey.H or KeyboardKey.PageUp => ControlKeys.History,
+        KeyboardKey.T => ControlKeys.ChoiceLeft,
+        KeyboardKey.J => ControlKeys.ChoiceRight,
         _ => ControlKeys.None,
     };
 
@@ -257,6 +259,8 @@ public sealed class DesktopInput
         if (Raylib.IsKeyDown(KeyboardKey.LeftShift)) k |= ControlKeys.Run;
         if (Raylib.IsKeyDown(KeyboardKey.Escape)) k |= ControlKeys.Pause;
         if (Raylib.IsKeyDown(KeyboardKey.H) || Raylib.IsKeyDown(KeyboardKey.PageUp)) k |= ControlKeys.History;
+        if (Raylib.IsKeyDown(KeyboardKey.T)) k |= ControlKeys.ChoiceLeft;
+        if (Raylib.IsKeyDown(KeyboardKey.J)) k |= ControlKeys.ChoiceRight;
         return k;
     }
 

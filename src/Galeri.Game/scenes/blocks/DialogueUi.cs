@@ -32,6 +32,10 @@ public sealed class DialogueUi
     public static string BackToMenuCaption => Captions.Load().Text("game_over_back");
     public static string BackToMenuDesktopCaption => Captions.Load().Text("game_over_back_desktop");
 
+    // The first choice only fills its title and right answer: the left answer is the panel's own.
+    public static string ChoiceLeftCaption => Captions.Load().Text("pilihan_1_kiri_hp");
+    public static string ChoiceLeftDesktopCaption => Captions.Load().Text("pilihan_1_kiri_pc");
+
     public static readonly Color PanelColor = new(0.035f, 0.035f, 0.05f, 0.86f);
     public static readonly Color NameColor = new(1f, 0.85f, 0.55f);
     public static readonly Color TextColor = new(0.96f, 0.95f, 0.92f);
@@ -217,9 +221,9 @@ public sealed class DialogueUi
             new Vector2(700, 60), "", 34, TextAlign.MiddleCenter, NameColor);
 
         pilihan_untukHP = MenuUi.Group(scene, "pilihan_untukHP", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(700, 110));
-        var (left, leftCaption) = MenuUi.Button(scene, "Button_pilihan_kiri", pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
-            new Vector2(330, 100), "Text_pilihan_1_HP", "", static () => { }, 28);
-        var (right, rightCaption) = MenuUi.Button(scene, "Button_pilihan_kanan", pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
+        var (left, leftCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kiri, pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
+            new Vector2(330, 100), "Text_pilihan_1_HP", ChoiceLeftCaption, static () => { }, 28);
+        var (right, rightCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kanan, pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
             new Vector2(330, 100), "Text_pilihan_2_HP", "", static () => { }, 28);
         left.RemoveAllListeners();
         right.RemoveAllListeners();
@@ -230,7 +234,7 @@ public sealed class DialogueUi
 
         // The desktop labels (keys to press) stay hidden: the game always plays in phone mode.
         pilihan_untuk_PC = MenuUi.Group(scene, "pilihan_untuk_PC", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(700, 110));
-        Text_pilihan_1_PC = MenuUi.Text(scene, "Text_pilihan_1_PC", pilihan_untuk_PC, UiAnchor.Left, Vector2.Zero, new Vector2(330, 100), "", 26);
+        Text_pilihan_1_PC = MenuUi.Text(scene, "Text_pilihan_1_PC", pilihan_untuk_PC, UiAnchor.Left, Vector2.Zero, new Vector2(330, 100), ChoiceLeftDesktopCaption, 26);
         Text_pilihan_2_PC = MenuUi.Text(scene, "Text_pilihan_2_PC", pilihan_untuk_PC, UiAnchor.Right, Vector2.Zero, new Vector2(330, 100), "", 26);
         pilihan_untuk_PC.SetActive(false);
     }
