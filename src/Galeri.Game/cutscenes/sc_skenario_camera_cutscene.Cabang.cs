@@ -50,6 +50,8 @@ public sealed partial class sc_skenario_camera_cutscene
                 janitor?.munculkan_pistol_di_tangan(false);
                 Tempatkan(janitor, lok_si_janitor_ditangkep);
                 if (lok_polisi_nangkep is not null) sc_Gerakan_Polisi?.penempatan_polisinya(lok_polisi_nangkep);
+                // They came in by the front doors, their car at the kerb beyond.
+                buka_pintu_depan();
                 mobil_polisi?.SetActive(true);
                 if (suara_polisi is not null) audio_ss_singkat?.PlayOneShot(suara_polisi);
                 Tahap(51);

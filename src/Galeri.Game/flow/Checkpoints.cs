@@ -8,8 +8,8 @@ namespace Galeri.Game.flow;
 
 /// <summary>
 /// A place the story can be taken up again: a stage at which the story loads a scene by itself,
-/// that scene, and every stored stage played from it before the next such place. An ending's
-/// scene names its ending.
+/// that scene, and every stored stage played from it before the next such place. The last one
+/// before an ending names that ending.
 /// </summary>
 public sealed record Checkpoint(int Stage, string Scene, IReadOnlyList<int> Stages, int Ending = 0);
 
@@ -44,9 +44,18 @@ public static class Checkpoints
         new(53, SceneNames.Scene_persidangan, [53]),
         new(54, SceneNames.Scene_hukuman_gantung, [54], Ending: 3),
         new(120, SceneNames.Scene_ending_berita, [120], Ending: 2),
-        new(131, SceneNames.Scene_penampungan_sampah, [131]),
-        new(121, SceneNames.Scene_ending_ketemu_cewek, [121], Ending: 4),
+        // The drive home with Wendla follows the dump under the dump's stage.
+        new(131, SceneNames.Scene_penampungan_sampah, [131, 121], Ending: 4),
     ];
+
+    /// <summary>The scenes that end a story with its game-over panel, by the ending each shows.</summary>
+    private static readonly Dictionary<string, int> EndingScenes = new()
+    {
+        [SceneNames.Scene_ending_velkor_ungu] = 1,
+        [SceneNames.Scene_ending_berita] = 2,
+        [SceneNames.Scene_hukuman_gantung] = 3,
+        [SceneNames.Scene_ending_ketemu_cewek] = 4,
+    };
 
     private static readonly Dictionary<int, Checkpoint> ByStage = All
         .SelectMany(c => c.Stages.Select(s => (s, c)))
@@ -85,19 +94,22 @@ public static class Checkpoints
 
     /// <summary>
     /// After every scene load: a scene the story loads at a checkpoint's own stage marks that
-    /// checkpoint reached. An ending's scene is watched until its game-over panel shows.
+    /// checkpoint reached. An ending's scene is watched until its game-over panel shows, whatever
+    /// stage it is reached under.
     /// </summary>
     public static void Reached(Scene scene)
     {
         var prefs = scene.Runtime.Prefs;
         var stage = new StoryProgress(prefs).Tahap;
-        if (For(stage) is not { } checkpoint || checkpoint.Stage != stage || checkpoint.Scene != scene.Name) return;
-        Set(prefs, Kunci.checkpoint_tahap, stage);
-        Set(prefs, Kunci.checkpoint_sampah, prefs.GetString(Kunci.sampah_yg_dikumpulin));
-        Set(prefs, Kunci.checkpoint_marmer, prefs.GetString(Kunci.kumpulan_batu_marmer));
-        Set(prefs, Kunci.checkpoint_jumlah_sampah, prefs.GetInt(Kunci.jumlah_sampah));
-        Set(prefs, Kunci.checkpoint_tamat, 0);
-        if (checkpoint.Ending != 0 && scene.FindObjectOfType<sc_dialog_berita>(includeInactive: true) is { } akhir)
+        if (For(stage) is { } checkpoint && checkpoint.Stage == stage && checkpoint.Scene == scene.Name)
+        {
+            Set(prefs, Kunci.checkpoint_tahap, stage);
+            Set(prefs, Kunci.checkpoint_sampah, prefs.GetString(Kunci.sampah_yg_dikumpulin));
+            Set(prefs, Kunci.checkpoint_marmer, prefs.GetString(Kunci.kumpulan_batu_marmer));
+            Set(prefs, Kunci.checkpoint_jumlah_sampah, prefs.GetInt(Kunci.jumlah_sampah));
+            Set(prefs, Kunci.checkpoint_tamat, 0);
+        }
+        if (EndingScenes.ContainsKey(scene.Name) && scene.FindObjectOfType<sc_dialog_berita>(includeInactive: true) is { } akhir)
             scene.CreateObject("penanda_tamat").AddComponent<PenandaTamat>().sc_Dialog_Berita = akhir;
     }
 

@@ -47,3 +47,38 @@ public sealed class AnotherEndingPlaythroughTests
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
 }
+
+/// <summary>A first ending, then the night again from the menu to another.</summary>
+public sealed class AnotherEndingAfterTheFirstTests
+{
+    [Fact]
+    public void After_a_whole_game_to_ending_1_try_another_ending_plays_from_41_to_ending_2_and_the_menu_shows_its_backdrop()
+    {
+        using var host = GameHost.CreateHeadless(new Engine.Storage.MemoryPreferences());
+        var first = Playthrough.Play(host, 1, _ => { });
+        Assert.True(first.End == PlaythroughEnd.EndingReached, first.Fault);
+        var pilot = new Galeri.Autopilot.Autopilot(host);
+
+        var names = new List<string>();
+        try
+        {
+            foreach (var (name, play) in Routes.TryAnotherEnding(2))
+            {
+                names.Add(name);
+                play(pilot);
+            }
+        }
+        catch (AutopilotException ex)
+        {
+            Assert.Fail($"lost in \"{names[^1]}\": {ex.Message}");
+        }
+
+        Assert.Equal(["another ending from the menu", "the dark gallery", .. Routes.TheHunt(2).Select(s => s.Name), .. Routes.Branches(2).Select(s => s.Name), "the news report"], names);
+        Assert.Equal(SceneNames.scene_main_menu, host.SceneName);
+        Assert.Equal("1,2", Playthrough.EndingsRecorded(host));
+        Assert.Equal(2, host.Prefs.GetInt(Kunci.ending_main_menu));
+        Assert.NotNull(host.Find("main_menu_ending_2"));
+        Assert.Null(host.Find("main_menu_ending_1"));
+        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+    }
+}

@@ -35,13 +35,20 @@ public sealed class StoresLeft
         }
         AfterEnding1 = Copy(first);
 
-        // The fight is taken up from the night's checkpoint, as a player who continues would.
-        using (var host = GameHost.CreateHeadless(Copy(Left(1, 41))))
-        {
-            Record(host, 2);
-            var pilot = ContinueFromMenu(host);
-            foreach (var (_, play) in Segment(2, 41)) play(pilot);
-        }
+        // The fight and the other endings are taken up from the night's checkpoint and then from
+        // Garrum's arrival, as a player who continues would.
+        Play(Copy(Left(1, 41)), 2, 41, 49, 120);
+        Play(Copy(Left(2, 49)), 3, 49, 53, 54);
+        Play(Copy(Left(2, 49)), 4, 49, 131);
+    }
+
+    private void Play(MemoryPreferences prefs, int path, params int[] checkpoints)
+    {
+        using var host = GameHost.CreateHeadless(prefs);
+        Record(host, path);
+        var pilot = ContinueFromMenu(host);
+        foreach (var at in checkpoints)
+            foreach (var (_, play) in Segment(path, at)) play(pilot);
     }
 
     /// <summary>The store left at the latest moment the checkpoint was the one to continue from, on that path.</summary>
@@ -64,6 +71,11 @@ public sealed class StoresLeft
         [44] = "the lit gallery's night",
         [122] = "the burial",
         [47] = "the purple ending",
+        [49] = "Garrum and the lamps",
+        [53] = "the trial",
+        [54] = "the execution",
+        [120] = "the news report",
+        [131] = "the dump",
         [49] = "Garrum and the lamps",
     };
 

@@ -91,7 +91,7 @@ public sealed class BranchCutsceneTests
         var v = host.FindScript<sc_gerakan_velkor>()!;
         Assert.Equal((sc_gerakan_mr_garrum.aksi_di_tombol_lampu, 0), (g.anim_cc_mr_garrum.GetInteger("aksi"), g.anim_cc_mr_garrum.GetInteger("aksi2")));
         // His hand reaches the switch on the wall.
-        var hand = Child(host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform, "tangan_kanan")!;
+        var hand = Child(host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform, "tangan_kiri")!;
         host.RunFrames(30);
         Assert.True(Vector3.Distance(hand.Position, host.Find("tombol_lampu")!.Transform.Position) < 0.2f, $"hand at {hand.Position}");
 
@@ -137,6 +137,65 @@ public sealed class BranchCutsceneTests
         director.aktifkan_camera_cutscene(33);
         Assert.True(host.RunUntil(() => director.id_cutscene == 33 && !director.lg_cutscene, 12));
         Assert.False(director.mobil_polisi.ActiveSelf);
+        AssertNoErrors(host);
+    }
+
+    [Fact]
+    public void Shooting_Garrum_flashes_the_pistol_in_the_cleaners_hand_drops_Garrum_in_his_blood_and_leaves_the_pistol_on_the_floor()
+    {
+        using var host = At(49);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 5));
+        var d = host.FindScript<sc_isi_dialog>()!;
+        var g = host.FindScript<sc_gerakan_mr_garrum>()!;
+        var j = host.FindScript<sc_gerakan_si_janitor>()!;
+        var flash = host.Scene.FindIncludingInactive("kilatan_tembakan_janitor")!;
+        var pool = g.sc_Gerakan_Genangan_Darah!;
+        // The second choice open, its left answer pressed.
+        d.id_dialog = 50;
+        d.pilihan_muncul = true;
+        d.fungsi_tombol_pilihan_kiri();
+        host.RunFrames(2);
+        Assert.Equal(1, j.anim_cc_si_janitor.GetInteger("aksi"));
+        Assert.True(j.pistol_di_tangan.ActiveInHierarchy);
+        Assert.False(flash.ActiveInHierarchy);
+        Assert.True(host.RunUntil(() => flash.ActiveInHierarchy, 1.5));
+        Assert.True(j.pistol_di_tangan.ActiveInHierarchy);
+        // The flash lasts a moment, not the rest of the scene.
+        Assert.True(host.RunUntil(() => !flash.ActiveInHierarchy, 0.5));
+        Assert.Equal((1, 1), (g.anim_cc_mr_garrum.GetInteger("aksi"), g.anim_cc_mr_garrum.GetInteger("aksi2")));
+        host.RunSeconds(2);
+        // His blood spreads from under him on the floor.
+        Assert.True(pool.Transform.LocalScale.X > 0.1f, $"pool {pool.Transform.LocalScale}");
+        Assert.True(pool.Transform.Position.Y < 0.05f);
+        Assert.True(host.RunUntil(() => !j.pistol_di_tangan.ActiveInHierarchy, 3));
+        var laid = j.pistol_di_lantai!;
+        Assert.True(laid.ActiveInHierarchy);
+        Assert.True(laid.Transform.Position.Y < 0.05f);
+        Assert.True(Vector2.Distance(new(laid.Transform.Position.X, laid.Transform.Position.Z), new(j.Transform.Position.X, j.Transform.Position.Z)) < 1f);
+        AssertNoErrors(host);
+    }
+
+    [Fact]
+    public void After_the_confession_the_pistol_stays_where_he_laid_it_and_he_stands_empty_handed_before_the_statue()
+    {
+        using var host = At(49);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 5));
+        var j = host.FindScript<sc_gerakan_si_janitor>()!;
+        j.taroh_pistol();
+        host.RunSeconds(0.4);
+        Assert.Equal(7, j.anim_cc_si_janitor.GetInteger("aksi"));
+        host.RunSeconds(0.7);
+        Assert.Equal((0, 1f), (j.anim_cc_si_janitor.GetInteger("aksi"), j.yyy.Weight));
+        var laid = j.pistol_di_lantai!.Transform.Position;
+        director.aktifkan_camera_cutscene(36);
+        host.RunSeconds(0.6);
+        AssertAt(host, "si_janitor", "lok_velkor_depan_patung_2d");
+        Assert.False(j.pistol_di_tangan.ActiveInHierarchy);
+        Assert.Equal(0f, j.yyy.Weight);
+        Assert.True(j.pistol_di_lantai.ActiveInHierarchy);
+        Assert.Equal(laid, j.pistol_di_lantai.Transform.Position);
         AssertNoErrors(host);
     }
 }

@@ -21,10 +21,10 @@ public static partial class FigurePoses
             B("torso", -12), B("head", -14),
             B("arm_l", -40, 0, -38), B("forearm_l", -70, 30, 0), B("arm_r", -40, 0, 38), B("forearm_r", -70, -30, 0),
             B("leg_r", 12), B("shin_r", 8)));
-        // At the lamp switch: the right arm out to the wall, the hand flat on the switch, his head turned to the hall.
+        // At the lamp switch: the left arm out and back to the wall, the hand flat on the switch, the other at his lapel.
         t.Add(3, 0, Pose.Named("di_tombol_lampu",
-            B("torso", -4), B("head", -6, -25, 0),
-            B("arm_r", -35, 0, 75), B("forearm_r", -15), B("arm_l", 8, 0, -14), B("forearm_l", -30, 0, 0)));
+            B("torso", -4), B("head", -6),
+            B("arm_l", 35, 0, -85), B("forearm_l", -10), B("arm_r", -25, 0, -6), B("forearm_r", -105, 0, -25)));
         // Shot: fallen back on the floor, one arm flung out, the other on his chest.
         t.Add(1, 1, Pose.Named("tertembak", OnTheBack(look,
             B("head", -10, 20, 0), B("arm_l", -10, 0, -80), B("forearm_l", -10), B("arm_r", -60, 0, -10), B("forearm_r", -100),

@@ -6,6 +6,7 @@ using Galeri.Game.characters;
 using Galeri.Game.cutscenes;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
+using Galeri.Game.story;
 
 namespace Galeri.Game.scenes.blocks;
 
@@ -16,31 +17,31 @@ namespace Galeri.Game.scenes.blocks;
 /// </summary>
 public static class LitGalleryBranches
 {
-    /// <summary>Where the lamp switch sits, on the inside of the front wall left of the doors.</summary>
-    public static readonly Vector3 TombolLampu = new(-1.5f, 1.4f, -5.925f);
+    /// <summary>Where the lamp switch sits, on the inside of the front wall right of the doors as one comes in.</summary>
+    public static readonly Vector3 TombolLampu = new(1.2f, 1.45f, -5.925f);
 
     /// <summary>The camera markers of these shots: where each stands and what it looks at.</summary>
     public static readonly (string Name, Vector3 At, Vector3 LookAt)[] Shots =
     [
         // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol nearest us.
-        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.0f, 1.6f, -2.6f), new(-1.0f, 1.05f, -4.4f)),
+        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.6f, 1.9f, -1.4f), new(-0.2f, 0.8f, -4.6f)),
         // The cleaner on his knees before the doors, the officers behind him, Garrum watching.
-        ("lok_camera_player_ditangkep", new(1.9f, 1.55f, -0.9f), new(0.2f, 0.95f, -5.0f)),
+        ("lok_camera_player_ditangkep", new(2.6f, 1.5f, -2.2f), new(-0.3f, 0.9f, -5.0f)),
         // The cleaner standing over Velkor's body, Tumri's behind him.
-        ("lok_camera_janitor_melihat_mayat", new(2.4f, 1.5f, -1.2f), new(-0.5f, 0.6f, -3.0f)),
+        ("lok_camera_janitor_melihat_mayat", new(-3.5f, 2.05f, -4.8f), new(0.3f, 0.5f, -2.3f)),
     ];
 
     /// <summary>Where the people stand in those shots: marker, position, facing.</summary>
     public static readonly (string Name, Vector3 At, float Yaw)[] Marks =
     [
-        // Just inside the doors, turned to the hall, his right hand to the switch on the wall.
-        ("lok_mr_garrum_depan_tombol_lampu", new(-1.85f, 0, -5.25f), 70f),
+        // Just inside the doors, turned to the hall, his left hand back to the switch on the wall.
+        ("lok_mr_garrum_depan_tombol_lampu", new(2.0f, 0, -5.6f), 345f),
         // By Velkor's feet, the pistol still in his hand, facing the doors Garrum came in by.
-        ("lok_si_janitor_dilihat_mr_garrum", new(0.6f, 0, -3.4f), 240f),
-        ("lok_si_janitor_ditangkep", new(0.3f, 0, -4.3f), 20f),
-        ("lok_polisi_nangkep", new(0.35f, 0, -4.95f), 15f),
-        ("lok_mr_garrum_lihat_player_ditangkep", new(-1.7f, 0, -3.9f), 100f),
-        ("lok_si_janitor_melihat_mayat", new(0.1f, 0, -2.2f), 225f),
+        ("lok_si_janitor_dilihat_mr_garrum", new(-0.3f, 0, -3.9f), 125f),
+        ("lok_si_janitor_ditangkep", new(-0.3f, 0, -4.4f), 345f),
+        ("lok_polisi_nangkep", new(-0.25f, 0, -5.05f), 25f),
+        ("lok_mr_garrum_lihat_player_ditangkep", new(-1.9f, 0, -3.7f), 110f),
+        ("lok_si_janitor_melihat_mayat", new(1.4f, 0, -2.4f), 280f),
     ];
 
     /// <summary>The second officer, beside the first and holding the cleaner down: position and facing under the first.</summary>
@@ -63,6 +64,7 @@ public static class LitGalleryBranches
         director.sc_Gerakan_Polisi = Police(scene, parkir);
         director.mobil_polisi = PoliceCar(scene, m);
         GarrumsBlood(scene, m);
+        MuzzleFlash(scene, m);
 
         var setting = scene.FindObjectsOfType<setting_player>(includeInactive: true)[0];
         setting.lok_si_janitor_dilihat_mr_garrum = scene.FindIncludingInactive("lok_si_janitor_dilihat_mr_garrum");
@@ -71,6 +73,7 @@ public static class LitGalleryBranches
     private sealed class Looks
     {
         public readonly Material Plastic = Pictures.Mat("mat_tombol_lampu", new Color(0.93f, 0.92f, 0.88f));
+        public readonly Material Mount = Pictures.Mat("mat_dudukan_tombol_lampu", new Color(0.3f, 0.27f, 0.24f));
         public readonly Material Rocker = Pictures.Mat("mat_tuas_tombol_lampu", new Color(0.78f, 0.77f, 0.74f));
         public readonly Material Body = Pictures.Mat("mat_badan_mobil_polisi", new Color(0.9f, 0.9f, 0.92f));
         public readonly Material Stripe = Pictures.Mat("mat_garis_mobil_polisi", new Color(0.08f, 0.12f, 0.35f));
@@ -80,15 +83,18 @@ public static class LitGalleryBranches
         public readonly Material RedOff = Pictures.Mat("mat_sirene_merah_mati", new Color(0.35f, 0.05f, 0.05f));
         public readonly Material BlueOn = Pictures.Mat("mat_sirene_biru_nyala", new Color(0.15f, 0.35f, 1f), unlit: true);
         public readonly Material BlueOff = Pictures.Mat("mat_sirene_biru_mati", new Color(0.05f, 0.08f, 0.3f));
+        public readonly Material Flash = Pictures.Mat("material_kilatan_tembakan_janitor", new Color(1f, 0.85f, 0.4f), unlit: true);
         public readonly Material Blood = Pictures.Mat("material_genangan_darah_garrum", new Color(0.38f, 0.01f, 0.02f));
     }
 
     /// <summary>A plain wall switch: the plate and its rocker.</summary>
     private static void LampSwitch(Scene scene, Looks m)
     {
+        // On a dark mount, so the white plate stands out from the wall under his hand.
         Props.Make(scene, "tombol_lampu", TombolLampu)
-            .Part(Shape.Box, Vector3.Zero, new Vector3(0.09f, 0.13f, 0.012f), m.Plastic)
-            .Part(Shape.Box, new Vector3(0, 0, 0.01f), new Vector3(0.035f, 0.06f, 0.012f), m.Rocker, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
+            .Part(Shape.Box, new Vector3(0, 0, -0.004f), new Vector3(0.14f, 0.19f, 0.006f), m.Mount)
+            .Part(Shape.Box, Vector3.Zero, new Vector3(0.11f, 0.16f, 0.012f), m.Plastic)
+            .Part(Shape.Box, new Vector3(0, 0, 0.01f), new Vector3(0.045f, 0.08f, 0.014f), m.Rocker, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f))
             .Done();
     }
 
@@ -114,7 +120,7 @@ public static class LitGalleryBranches
     /// </summary>
     private static GameObject PoliceCar(Scene scene, Looks m)
     {
-        var car = Props.Make(scene, "mobil_polisi", new Vector3(1.2f, 0, -7.4f), 90f)
+        var car = Props.Make(scene, "mobil_polisi", new Vector3(-0.2f, 0, -7.4f), 90f)
             .Part(Shape.Box, new Vector3(0, 0.55f, 0), new Vector3(1.7f, 0.6f, 4.2f), m.Body)
             .Part(Shape.Box, new Vector3(0, 1.1f, -0.2f), new Vector3(1.5f, 0.5f, 2.1f), m.Body)
             .Part(Shape.Box, new Vector3(0, 1.1f, -0.2f), new Vector3(1.52f, 0.36f, 1.9f), m.Glass)
@@ -150,6 +156,32 @@ public static class LitGalleryBranches
         return l;
     }
 
+    /// <summary>
+    /// The flash at the muzzle of the pistol in the cleaner's hand, fired by the dialogue's shot
+    /// the way the first-person pistol's flash is, so the shot at Garrum is seen from outside.
+    /// </summary>
+    private static void MuzzleFlash(Scene scene, Looks m)
+    {
+        var j = scene.FindObjectsOfType<sc_gerakan_si_janitor>(includeInactive: true)[0];
+        var muzzle = scene.CreateObject("efek_tembakan_janitor", j.pistol_di_tangan);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0.01f, 0.17f);
+        var anim = muzzle.AddComponent<Animator>();
+        var flash = scene.CreateObject("kilatan_tembakan_janitor", muzzle);
+        flash.Transform.LocalScale = new Vector3(0.09f, 0.09f, 0.16f);
+        flash.AddComponent(new MeshRenderer(Shape.Sphere, m.Flash)).CastShadows = false;
+        var light = muzzle.AddComponent<Light>();
+        light.Color = new Color(1f, 0.8f, 0.4f);
+        light.Range = 4f;
+        light.Intensity = 2f;
+        var kilat = muzzle.AddComponent<KilatPistolJanitor>();
+        kilat.Animator = anim;
+        kilat.Kilat = flash;
+        kilat.Cahaya = light;
+        kilat.Asap = muzzle.AddComponent(new ParticlePuff { Color = new Color(0.75f, 0.75f, 0.72f, 0.7f), Count = 14, Speed = 0.5f, Gravity = 0.4f, Lifetime = 0.7f, Size = 0.03f });
+        var d = scene.FindObjectsOfType<sc_isi_dialog>(includeInactive: true)[0];
+        d.anim_cc__efek_tembakan ??= anim;
+    }
+
     /// <summary>His blood spreading on the floor under him once he is shot, where his back lies.</summary>
     private static void GarrumsBlood(Scene scene, Looks m)
     {
@@ -157,15 +189,15 @@ public static class LitGalleryBranches
         if (g is null) return;
         // A flat disc: it grows in its own X and Y, its Z stays the floor's thickness.
         var pool = scene.CreateObject("genangan_darah_garrum", g.GameObject);
-        pool.Transform.LocalPosition = new Vector3(0, 0.012f, -0.55f);
+        pool.Transform.LocalPosition = new Vector3(0, 0.012f, -0.45f);
         pool.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
         pool.Transform.LocalScale = Vector3.Zero;
         var disc = scene.CreateObject("bentuk_genangan_darah_garrum", pool);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
-        disc.Transform.LocalScale = new Vector3(1f, 0.004f, 1.3f);
+        disc.Transform.LocalScale = new Vector3(3.0f, 0.004f, 3.4f);
         disc.AddComponent(new MeshRenderer(Shape.Cylinder, m.Blood)).CastShadows = false;
         var genangan = pool.AddComponent<sc_gerakan_genangan_darah>();
-        genangan.batas_size = 1.4f;
+        genangan.batas_size = 0.7f;
         g.sc_Gerakan_Genangan_Darah = genangan;
     }
 }
