@@ -66,7 +66,7 @@ public static partial class FigurePoses
             B("leg_l", -4, 0, -6), B("leg_r", -4, 0, 8), B("shin_r", 10))));
         // Arrested: on his knees, head bowed, the wrists held together behind his back.
         t.Add(6, 0, Pose.Named("ditangkap", Kneeling(look, 10,
-            B("head", 24), B("arm_l", 30, 0, 8), B("forearm_l", -60, 30, 0), B("arm_r", 30, 0, -8), B("forearm_r", -60, -30, 0))));
+            B("head", 14), B("arm_l", 30, 0, 8), B("forearm_l", -60, 30, 0), B("arm_r", 30, 0, -8), B("forearm_r", -60, -30, 0))));
         // Bending to lay the pistol on the floor in front of him.
         t.Add(7, 0, Pose.Named("taruh_pistol",
             Hips(look, 0.92f * s - 0.28f), B("torso", 55), B("head", 10),

@@ -24,11 +24,11 @@ public static class LitGalleryBranches
     public static readonly (string Name, Vector3 At, Vector3 LookAt)[] Shots =
     [
         // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol nearest us.
-        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.6f, 1.9f, -1.4f), new(-0.2f, 0.8f, -4.6f)),
+        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.8f, 2.0f, -1.2f), new(-0.2f, 0.45f, -4.6f)),
         // The cleaner on his knees before the doors, the officers behind him, Garrum watching.
-        ("lok_camera_player_ditangkep", new(2.6f, 1.5f, -2.2f), new(-0.3f, 0.9f, -5.0f)),
+        ("lok_camera_player_ditangkep", new(2.9f, 1.75f, -1.9f), new(-0.3f, 0.5f, -5.0f)),
         // The cleaner standing over Velkor's body, Tumri's behind him.
-        ("lok_camera_janitor_melihat_mayat", new(-3.5f, 2.05f, -4.8f), new(0.3f, 0.5f, -2.3f)),
+        ("lok_camera_janitor_melihat_mayat", new(-3.4f, 2.5f, -0.8f), new(0.2f, 0.2f, -2.4f)),
     ];
 
     /// <summary>Where the people stand in those shots: marker, position, facing.</summary>

@@ -11,11 +11,24 @@ namespace Galeri.Game.scenes.blocks;
 /// <summary>
 /// Plays the shot at Garrum for a look in the window, as the answer to shoot him does, without the
 /// scene change after it: the shot of him at the switch, the pistol raised, the shot, his fall and
-/// his blood, the pistol lowered and laid down. A screenshot after so many frames shows one moment.
+/// his blood, the pistol lowered and laid down; or lets the stored stage's own story play on by itself.
+/// A screenshot after so many frames shows one moment.
 /// </summary>
 public sealed class UrutanCekCabang : Behaviour
 {
-    protected internal override void Start() => StartSequence(Urutan());
+    /// <summary>Set when the story itself is to play: the next button is pressed whenever it shows.</summary>
+    public bool LanjutSendiri { get; set; }
+
+    protected internal override void Start()
+    {
+        if (!LanjutSendiri) StartSequence(Urutan());
+    }
+
+    protected internal override void Update()
+    {
+        if (LanjutSendiri && Scene.FindObjectOfType<sc_isi_dialog>() is { Button_next_dialog.ActiveInHierarchy: true } dialog)
+            dialog.fungsi_button_next_dialog();
+    }
 
     private IEnumerator Urutan()
     {
