@@ -51,25 +51,26 @@ public sealed class ChoiceKeysTests : IDisposable
         }, 120), $"no choice at stage {Dialog.id_dialog} line {Dialog.dialog_ke}");
     }
 
-    [Fact]
-    public void The_T_key_blames_the_teacher_and_at_the_second_choice_J_surrenders()
+    // T at the first choice blames the teacher and opens the second; each key then answers it.
+    [Theory]
+    [InlineData(ControlKeys.ChoiceLeft, ControlKeys.None, 50)]
+    [InlineData(ControlKeys.ChoiceRight, ControlKeys.None, 55)]
+    [InlineData(ControlKeys.ChoiceLeft, ControlKeys.ChoiceLeft, 120)]
+    [InlineData(ControlKeys.ChoiceLeft, ControlKeys.ChoiceRight, 51)]
+    public void The_T_and_J_keys_answer_both_choices(ControlKeys first, ControlKeys second, int stage)
     {
         ReadToTheChoice();
-        Press(ControlKeys.ChoiceLeft);
-        Assert.Equal(50, Dialog.id_dialog);
+        Press(first);
         Assert.False(Dialog.pilihan_muncul);
-        ReadToTheChoice();
-        Press(ControlKeys.ChoiceRight);
-        Assert.Contains("cutscene 32", Dialog.riwayat);
-        Assert.Empty(_host.Errors);
-    }
-
-    [Fact]
-    public void The_J_key_owns_up()
-    {
-        ReadToTheChoice();
-        Press(ControlKeys.ChoiceRight);
-        Assert.Equal((55, 0), (Dialog.id_dialog, Dialog.dialog_ke));
+        if (second != ControlKeys.None)
+        {
+            ReadToTheChoice();
+            Press(second);
+            Assert.False(Dialog.pilihan_muncul);
+        }
+        // The shot at Garrum stores its stage; the others open theirs in the scene.
+        Assert.True(_host.RunUntil(() => _host.FindScript<sc_isi_dialog>()?.id_dialog == stage || _host.Prefs.GetInt(Kunci.id_dialog) == stage, 8),
+            $"at stage {Dialog.id_dialog}, {_host.Prefs.GetInt(Kunci.id_dialog)} stored");
         Assert.Empty(_host.Errors);
     }
 
