@@ -198,4 +198,24 @@ public sealed class BranchCutsceneTests
         Assert.Equal(laid, j.pistol_di_lantai.Transform.Position);
         AssertNoErrors(host);
     }
+
+    [Fact]
+    public void After_the_time_card_takes_Garrum_and_Velkor_away_the_last_shot_lays_Velkor_back_dead_in_his_blood_beside_Tumri()
+    {
+        using var host = At(56);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        var v = host.FindScript<sc_gerakan_velkor>()!;
+        director.pindahkan_posisi_garrum_velkor_janitor_patung_2d();
+        AssertAt(host, "velkornya", "lokasi_parkir");
+        director.aktifkan_camera_cutscene(53);
+        host.RunSeconds(0.6);
+        AssertAt(host, "velkornya", "lok_velkor_mati");
+        Assert.Equal(7, v.anim_cc_velkor.GetInteger("aksi"));
+        Assert.Equal(Vector3.One, v.area_darah_velkor_mati!.Transform.LocalScale);
+        Assert.NotNull(host.Find("mayat_tumri"));
+        // Garrum has gone: nowhere near the shot.
+        var camera = director.camera_cutscene!.Transform.Position;
+        Assert.True(Vector3.Distance(host.FindScript<sc_gerakan_mr_garrum>()!.Transform.Position, camera) > 15f);
+        AssertNoErrors(host);
+    }
 }

@@ -173,6 +173,9 @@ public static class LitGalleryBranches
         light.Color = new Color(1f, 0.8f, 0.4f);
         light.Range = 4f;
         light.Intensity = 2f;
+        // Dark until a shot: the pistol comes into view without a flash.
+        light.Enabled = false;
+        flash.SetActive(false);
         var kilat = muzzle.AddComponent<KilatPistolJanitor>();
         kilat.Animator = anim;
         kilat.Kilat = flash;
