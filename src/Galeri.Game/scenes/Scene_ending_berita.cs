@@ -76,7 +76,7 @@ public static class Scene_ending_berita
         Props.Make(scene, "mikrofon", new Vector3(0.95f, 0.8f, 1.1f))
             .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.015f, 0.2f, 0.015f), metal)
             .Part(Shape.Sphere, new Vector3(0, 0.22f, 0), new Vector3(0.05f, 0.06f, 0.05f), metal).Done();
-        Props.Chair(scene, "kursi_pembawa_berita", new Vector3(0.7f, 0, 1.75f), 0, Mat("mat_kursi_studio", new Color(0.1f, 0.1f, 0.12f)), metal);
+        Props.Chair(scene, "kursi_pembawa_berita", new Vector3(0.7f, 0, 1.75f), 180, Mat("mat_kursi_studio", new Color(0.1f, 0.1f, 0.12f)), metal);
         var reader = Cast.PembawaBerita(scene, new Vector3(0.7f, 0, 1.7f), 180);
         reader.Animator.SetInteger(AnimatorParameters.aksi, 0);
 
