@@ -74,10 +74,14 @@ public sealed class BranchTests
     }
 
     [Fact]
-    public void Garrum_turns_to_the_cleaner_and_looks_at_his_body_before_he_asks()
+    public void Garrum_turns_to_face_the_cleaner_and_looks_at_his_body_before_he_asks()
     {
         using var s = StoryHost.At(Gallery, 49);
         var g = s.Host.FindScript<sc_gerakan_mr_garrum>()!;
+        ReadUntil(s, () => s.Dialog.dialog_ke == 5);
+        var to = s.Dialog.player.Transform.Position - g.Transform.Position;
+        to.Y = 0;
+        Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(to), g.Transform.Forward) > 0.99f, $"Garrum faces {g.Transform.Forward}");
         ReadUntil(s, () => s.Dialog.dialog_ke == 6);
         Assert.Equal(1f, g.head_aim_mr_garrum_lihat_janitor.Weight);
         Assert.Equal(0f, g.head_aim_mr_garrum_lihat_player.Weight);
@@ -229,6 +233,25 @@ public sealed class BranchTests
         // The card carries the end line itself: no next press from here on.
         Assert.True(s.Host.RunUntil(() => s.Dialog.riwayat.Contains("cutscene 53"), 10));
         Assert.False(s.NextVisible);
+        s.AssertNoErrors();
+    }
+
+    // The slow and the lingering lines: the next button's delay and the seconds per character.
+    [Theory]
+    [InlineData(49, 2, 0.5f, 0.025f)]
+    [InlineData(56, 4, 2.5f, 0.025f)]
+    [InlineData(56, 28, 3f, 0.025f)]
+    [InlineData(56, 30, 3f, 0.025f)]
+    [InlineData(56, 35, 2.5f, 0.5f)]
+    [InlineData(140, 3, 0.5f, 0.75f)]
+    public void A_line_keeps_its_own_pace(int stage, int line, float durasi, float perkata)
+    {
+        using var s = StoryHost.At(Gallery, 49);
+        s.Host.RunSeconds(4);
+        s.Open(stage);
+        s.Dialog.dialog_ke = line;
+        s.Dialog.isi_dialognya();
+        Assert.Equal((durasi, perkata), (s.Dialog.durasi_muncul_tombol_next, s.Dialog.time_perkata));
         s.AssertNoErrors();
     }
 
