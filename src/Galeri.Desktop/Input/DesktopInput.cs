@@ -209,7 +209,9 @@ public sealed class DesktopInput
                 new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)),
                 Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
                 Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
-                Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight));
             return GamepadControls.Map(frame, seconds, screenHeight, invertY);
         }
         return (ControlKeys.None, default);

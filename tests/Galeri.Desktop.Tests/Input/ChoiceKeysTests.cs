@@ -74,6 +74,19 @@ public sealed class ChoiceKeysTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Theory]
+    [InlineData(true, 50)]
+    [InlineData(false, 55)]
+    public void The_gamepads_cross_answers_a_choice_too(bool left, int stage)
+    {
+        ReadToTheChoice();
+        var pad = new GamepadFrame(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, false, false, false, PadLeft: left, PadRight: !left);
+        var (keys, _) = GamepadControls.Map(pad, KeyboardControls.FrameSeconds, 720, invertY: false);
+        Press(keys);
+        Assert.Equal((stage, 0), (Dialog.id_dialog, Dialog.dialog_ke));
+        Assert.Empty(_host.Errors);
+    }
+
     [Fact]
     public void The_T_and_J_keys_press_nothing_while_no_choice_is_open()
     {
