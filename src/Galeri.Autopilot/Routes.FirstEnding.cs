@@ -15,7 +15,8 @@ public static partial class Routes
             ("the burial", TheBurial),
             ("the purple ending", ThePurpleEnding),
         ]
-        : [.. Branches(ending), .. EndScenes(ending)];
+        // The end scenes follow once the lit gallery's branches are built to reach them.
+        : Branches(ending) is { Count: > 0 } branches ? [.. branches, .. EndScenes(ending)] : [];
 
     /// <summary>Stage 44 to 130: the shots of Velkor clearing up and Garrum's visit, read to the drive out (stage 122 stored).</summary>
     public static void TheLitGallerysNight(Autopilot pilot)
@@ -32,22 +33,7 @@ public static partial class Routes
     }
 
     /// <summary>The purple ending read to the game-over panel, and from it back to the menu with ending 1's backdrop.</summary>
-    public static void ThePurpleEnding(Autopilot pilot)
-    {
-        var host = pilot.Host;
-        pilot.WaitUntil(() =>
-        {
-            if (host.Find(Controls.Button_next_to_main_menu_game_over) is not null) return true;
-            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
-            return false;
-        }, 200, "the game-over panel's button");
-        if (host.Prefs.GetInt(Kunci.ending_1) != 1 || host.Prefs.GetInt(Kunci.ending_main_menu) != 1)
-            throw pilot.Fail("the purple ending did not record ending 1");
-        pilot.Tap(Controls.Button_next_to_main_menu_game_over);
-        pilot.WaitForScene(SceneNames.scene_main_menu);
-        if (host.Find("main_menu_ending_1") is null) throw pilot.Fail("the menu does not show ending 1's backdrop");
-        if (host.Find("Button_try_another_ending") is null) throw pilot.Fail("the menu does not offer another ending");
-    }
+    public static void ThePurpleEnding(Autopilot pilot) => ReadToTheMenu(pilot, 1);
 
     // Presses next whenever it shows, the way a player reads, until the story drives on to the scene.
     private static void ReadOnUntilScene(Autopilot pilot, string scene, double maxSeconds)

@@ -16,5 +16,6 @@ public sealed class GaleriCatalog : IGameCatalog
     {
         SceneList.RegisterAll(runtime.Scenes);
         runtime.SceneLoaded += GameSounds.LogWaits;
+        runtime.SceneLoaded += flow.Checkpoints.Reached;
     }
 }

@@ -25,6 +25,9 @@ public static class Controls
     public const string Button_next_meanwhile = "Button_next_meanwhile";
     public const string Button_next_to_main_menu_game_over = "Button_next_to_main_menu_game_over";
     public const string Button_new_game = "Button_new_game";
+
+    /// <summary>The menu's continue, shown while a story is under way.</summary>
+    public const string Button_continue = "Button_continue";
     public const string Panel_dialog = "Panel_dialog";
     public const string Panel_meanwhile = "Panel_meanwhile";
     public const string Button_pengaturan = "Button_pengaturan";
@@ -32,6 +35,10 @@ public static class Controls
     public const string Button_riwayat = "Button_riwayat";
     public const string Button_tutup_riwayat = "Button_tutup_riwayat";
     public const string Panel_riwayat = "Panel_riwayat";
+
+    /// <summary>The left and right answers of the choice panel (T and J on the keyboard).</summary>
+    public const string Button_pilihan_kiri = "Button_pilihan_kiri";
+    public const string Button_pilihan_kanan = "Button_pilihan_kanan";
 
     /// <summary>The buttons that move a page on, in the order Space or Enter tries them.</summary>
     public static IReadOnlyList<string> NextButtons { get; } =
@@ -92,6 +99,14 @@ public static class Kunci
     public const string aksi = "aksi";
     public const string test_doang = "test_doang";
     public const string id_scene = "id_scene";
+
+    // Where the story can be taken up again: the last checkpoint reached, the chores' lists as they
+    // stood then, and whether that story has since reached its ending.
+    public const string checkpoint_tahap = "checkpoint_tahap";
+    public const string checkpoint_sampah = "checkpoint_sampah";
+    public const string checkpoint_jumlah_sampah = "checkpoint_jumlah_sampah";
+    public const string checkpoint_marmer = "checkpoint_marmer";
+    public const string checkpoint_tamat = "checkpoint_tamat";
 
     /// <summary>The ending key for ending 1 to 4.</summary>
     public static string ending(int nomor) => nomor switch

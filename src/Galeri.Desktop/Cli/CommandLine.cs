@@ -21,7 +21,8 @@ public static class CommandLine
           --verbose            also show the game's diagnostic lines on the console
           --help               show this text
 
-        Keys: W A S D walk, arrows look, E interact, Space or Enter next, Left Shift run, Escape pause.
+        Keys: W A S D walk, arrows look, E interact, Space or Enter next, T and J answer a choice,
+        Left Shift run, Escape pause.
         """;
 
     public const string ShortUsage = "Usage: Galeri.Desktop [--scene NAME] [--stage N] [--prefs PATH] [--screenshot PATH --frames N] [--autoplay 1-4 [--no-window]] [--verbose] [--help]";

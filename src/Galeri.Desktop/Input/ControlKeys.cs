@@ -23,4 +23,10 @@ public enum ControlKeys
 
     /// <summary>Opens or closes the history of the lines shown (H, Page Up, the wheel turned up).</summary>
     History = 1 << 13,
+
+    /// <summary>Presses the left answer of an open choice (T).</summary>
+    ChoiceLeft = 1 << 14,
+
+    /// <summary>Presses the right answer of an open choice (J).</summary>
+    ChoiceRight = 1 << 15,
 }

@@ -209,7 +209,9 @@ public sealed class DesktopInput
                 new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)),
                 Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
                 Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
-                Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+                Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight));
             return GamepadControls.Map(frame, seconds, screenHeight, invertY);
         }
         return (ControlKeys.None, default);
@@ -238,6 +240,8 @@ public sealed class DesktopInput
         KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter => ControlKeys.Next,
         KeyboardKey.Escape => ControlKeys.Pause,
         KeyboardKey.H or KeyboardKey.PageUp => ControlKeys.History,
+        KeyboardKey.T => ControlKeys.ChoiceLeft,
+        KeyboardKey.J => ControlKeys.ChoiceRight,
         _ => ControlKeys.None,
     };
 
@@ -257,6 +261,8 @@ public sealed class DesktopInput
         if (Raylib.IsKeyDown(KeyboardKey.LeftShift)) k |= ControlKeys.Run;
         if (Raylib.IsKeyDown(KeyboardKey.Escape)) k |= ControlKeys.Pause;
         if (Raylib.IsKeyDown(KeyboardKey.H) || Raylib.IsKeyDown(KeyboardKey.PageUp)) k |= ControlKeys.History;
+        if (Raylib.IsKeyDown(KeyboardKey.T)) k |= ControlKeys.ChoiceLeft;
+        if (Raylib.IsKeyDown(KeyboardKey.J)) k |= ControlKeys.ChoiceRight;
         return k;
     }
 

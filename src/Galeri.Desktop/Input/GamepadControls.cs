@@ -3,12 +3,14 @@ using System.Numerics;
 namespace Galeri.Desktop.Input;
 
 /// <summary>One gamepad's sticks and the buttons the game uses, as read this frame.</summary>
-public readonly record struct GamepadFrame(Vector2 LeftStick, Vector2 RightStick, bool South, bool East, bool Start);
+public readonly record struct GamepadFrame(
+    Vector2 LeftStick, Vector2 RightStick, bool South, bool East, bool Start, bool PadLeft = false, bool PadRight = false);
 
 /// <summary>
 /// A gamepad on the on-screen controls: the left stick pushes the joystick, the right stick drags
 /// the look area, the bottom face button uses (what is aimed at, else the next button), the right
-/// one runs while held, Start pauses. Both sticks have a dead zone.
+/// one runs while held, Start pauses, the cross's left and right press the answers of a choice.
+/// Both sticks have a dead zone.
 /// </summary>
 public static class GamepadControls
 {
@@ -24,6 +26,8 @@ public static class GamepadControls
         if (pad.South) keys |= ControlKeys.Use;
         if (pad.East) keys |= ControlKeys.Run;
         if (pad.Start) keys |= ControlKeys.Pause;
+        if (pad.PadLeft) keys |= ControlKeys.ChoiceLeft;
+        if (pad.PadRight) keys |= ControlKeys.ChoiceRight;
         var move = Dead(pad.LeftStick);
         var right = Dead(pad.RightStick);
         // Squared, so that a small tilt aims finely and a full one turns quickly.

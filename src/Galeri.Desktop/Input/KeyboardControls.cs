@@ -7,8 +7,8 @@ namespace Galeri.Desktop.Input;
 /// <summary>
 /// Works the on-screen controls from the keyboard the way a player would with a finger: W A S D
 /// hold the joystick toward its edge, the arrows drag across the look area, Left Shift holds the run
-/// button, and single presses click the interact, next and pause buttons. A control that is not
-/// visible is left alone, and a held one that disappears is let go.
+/// button, and single presses click the interact, next and pause buttons and (T, J) the answers of
+/// a choice. A control that is not visible is left alone, and a held one that disappears is let go.
 /// Each control uses a pointer id of its own, clear of the mouse and touches.
 /// </summary>
 public sealed class KeyboardControls
@@ -65,6 +65,9 @@ public sealed class KeyboardControls
         if ((pressed & ControlKeys.Pause) != 0 && !Click(Controls.Button_tutup_riwayat, controls, input)
             && !Click(Controls.Button_back_pengaturan, controls, input))
             Click(Controls.Button_pause_mobile, controls, input);
+        // The answers are on screen only while a choice is open; otherwise T and J press nothing.
+        if ((pressed & ControlKeys.ChoiceLeft) != 0) Click(Controls.Button_pilihan_kiri, controls, input);
+        if ((pressed & ControlKeys.ChoiceRight) != 0) Click(Controls.Button_pilihan_kanan, controls, input);
         if ((pressed & ControlKeys.History) != 0 && !Click(Controls.Button_tutup_riwayat, controls, input))
             Click(Controls.Button_riwayat, controls, input);
         // In the fight the same click that uses things fires the pistol.

@@ -42,6 +42,9 @@ public sealed class sc_gerakan_mr_garrum : Behaviour
     public bool gerak;
     public float speed = 0.5f;
 
+    /// <summary>His hand on the lamp switch by the front doors ("aksi"; "aksi2" 0).</summary>
+    public const int aksi_di_tombol_lampu = 3;
+
     /// <summary>How fast his walking pose steps, in metres a second, so his feet keep pace with the floor.</summary>
     private const float langkah_pose = 1.1f;
 
@@ -104,7 +107,13 @@ public sealed class sc_gerakan_mr_garrum : Behaviour
     }
 
     /// <summary>Turns his whole body round to face the object, staying upright.</summary>
-    public void lookat(GameObject gonya) => Langkah.Hadap(Transform, gonya.Transform.Position);
+    public void lookat(GameObject gonya)
+    {
+        Langkah.Hadap(Transform, gonya.Transform.Position);
+        // Turning round to someone, he lets go of the switch.
+        if (anim_cc_mr_garrum.GetInteger(AnimatorParameters.aksi) == aksi_di_tombol_lampu && anim_cc_mr_garrum.GetInteger(AnimatorParameters.aksi2) == 0)
+            ganti_animasi_mr_garrum(0, 0, 0);
+    }
 
     public void ganti_look_at(GameObject gonya) => lookat(gonya);
 

@@ -29,6 +29,9 @@ public sealed class sc_gerakan_si_janitor : Behaviour
     public Material[] mats = [];
     public bool stop_liat_mr_garrum;
 
+    /// <summary>The pistol as it lies where he has put it down; hidden until then.</summary>
+    public GameObject? pistol_di_lantai;
+
     protected internal override void Start()
     {
         anim_cc_si_janitor.SetInteger(AnimatorParameters.aksi, 0);
@@ -85,11 +88,22 @@ public sealed class sc_gerakan_si_janitor : Behaviour
 
     public void taroh_pistol() => StartSequence(proses_taroh_pistol());
 
+    /// <summary>Leaves the pistol on the floor below his hand, as it leaves the hand.</summary>
+    private void letakkan_pistol_di_lantai()
+    {
+        if (pistol_di_lantai is null || !pistol_di_tangan.ActiveInHierarchy) return;
+        var at = pistol_di_tangan.Transform.Position;
+        pistol_di_lantai.Transform.Position = new Vector3(at.X, 0.02f, at.Z);
+        pistol_di_lantai.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(Transform.Forward.X, Transform.Forward.Z) + 0.4f);
+        pistol_di_lantai.SetActive(true);
+    }
+
     public IEnumerator proses_taroh_pistol()
     {
         ganti_arah_kepala(0);
         ganti_animasi_janitornya(7);
         yield return Wait.Seconds(0.65f);
+        letakkan_pistol_di_lantai();
         pistol_di_tangan.SetActive(false);
         yield return Wait.Seconds(0.35f);
         ganti_animasi_janitornya(0);

@@ -367,6 +367,9 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
             case 27 or 28 or 29 or 52:
                 atur_lampu_nyala(id);
                 break;
+            case 31 or 32 or 33 or 36 or 53 or 231:
+                atur_cabang(id);
+                break;
         }
     }
 

@@ -68,6 +68,13 @@ public sealed class sc_main_menu : Behaviour
     public bool sekali;
     public bool sekali2;
 
+    /// <summary>The continue button and its caption, shown while a story is under way (<see cref="Checkpoints"/>).</summary>
+    public GameObject Button_continue = null!;
+    public Label Text_tombol_continue = null!;
+
+    /// <summary>Continue has been pressed: the scene is on its way.</summary>
+    public bool sudah_lanjut;
+
     /// <summary>The rating prompt (its OK and later buttons); shown by the scene's own rule, see <see cref="RatingPrompt"/>.</summary>
     public GameObject? Panel_rating;
 
@@ -144,6 +151,17 @@ public sealed class sc_main_menu : Behaviour
         membuka_statistik();
     }
 
+    /// <summary>Takes the story up again at the last checkpoint it reached, past the intro pages.</summary>
+    public void fungsi_tombol_continue()
+    {
+        if (sudah_lanjut || !Checkpoints.CanContinue(Prefs)) return;
+        if (Checkpoints.Restore(Prefs) is not { } checkpoint) return;
+        sudah_lanjut = true;
+        Adverts.ShowStartGame();
+        klik();
+        StartSequence(proses_lanjutkan(checkpoint.Scene));
+    }
+
     public void fungsi_tombol_next()
     {
         if (sekali2) return;
@@ -162,6 +180,7 @@ public sealed class sc_main_menu : Behaviour
         var anyEnding = false;
         for (var k = 1; k <= 4; k++) anyEnding |= Prefs.GetInt(Kunci.ending(k)) == 1;
         Button_try_another_ending.SetActive(anyEnding);
+        Button_continue.SetActive(Checkpoints.CanContinue(Prefs));
         klik();
     }
 
@@ -271,6 +290,7 @@ public sealed class sc_main_menu : Behaviour
         var bahasa = Prefs.GetInt(Kunci.id_bahasa);
         if (bahasa != 0 && bahasa != 1) return;
         Text_tombol_new_game.Text = Captions.Load().Text("menu_new_game");
+        Text_tombol_continue.Text = Captions.Load().Text("menu_continue");
         Text_tombol_another_ending.Text = Captions.Load().Text("menu_another_ending");
         Text_tombol_pilih_bahasa.Text = Captions.Load().Text("menu_language");
         Text_tombol_coba_game_lain.Text = Captions.Load().Text("menu_coba_game_lain");
@@ -379,6 +399,13 @@ public sealed class sc_main_menu : Behaviour
         anim_cc_judul.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(0.5f);
         Runtime.RequestScene(status == "baru" ? SceneNames.Scene_kostan : SceneNames.Scene_gamenya_malam);
+    }
+
+    public IEnumerator proses_lanjutkan(string scene)
+    {
+        anim_cc_judul.SetInteger(AnimatorParameters.aksi, 1);
+        yield return Wait.Seconds(0.5f);
+        Runtime.RequestScene(scene);
     }
 
     /// <summary>The full reset: delete everything, wait, create the store afresh, wait, reload the menu.</summary>

@@ -26,5 +26,7 @@ public static class SceneList
         registry.Register(cek_tokoh.Name, cek_tokoh.Build);
         // And a yard for the night's hunt.
         registry.Register(cek_kejar.Name, cek_kejar.Build);
+        // And the shot at the collector in the lit gallery.
+        registry.Register(cek_cabang.Name, cek_cabang.Build);
     }
 }

@@ -20,7 +20,7 @@ public static class Scene_ending_berita
     public static void Build(Scene scene)
     {
         var shot = new Vector3(0.7f, 1.45f, -3.6f);
-        var at = new Vector3(0.7f, 1.35f, 1.2f);
+        var at = new Vector3(0.7f, 1.05f, 1.2f);
         var stage = EndingStage.Build(scene, 120, "kartu_berita", shot, at, 50f, new Color(0.28f, 0.3f, 0.4f), new Color(0.02f, 0.03f, 0.08f));
         stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
 
@@ -76,7 +76,7 @@ public static class Scene_ending_berita
         Props.Make(scene, "mikrofon", new Vector3(0.95f, 0.8f, 1.1f))
             .Part(Shape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.015f, 0.2f, 0.015f), metal)
             .Part(Shape.Sphere, new Vector3(0, 0.22f, 0), new Vector3(0.05f, 0.06f, 0.05f), metal).Done();
-        Props.Chair(scene, "kursi_pembawa_berita", new Vector3(0.7f, 0, 1.75f), 0, Mat("mat_kursi_studio", new Color(0.1f, 0.1f, 0.12f)), metal);
+        Props.Chair(scene, "kursi_pembawa_berita", new Vector3(0.7f, 0, 1.75f), 180, Mat("mat_kursi_studio", new Color(0.1f, 0.1f, 0.12f)), metal);
         var reader = Cast.PembawaBerita(scene, new Vector3(0.7f, 0, 1.7f), 180);
         reader.Animator.SetInteger(AnimatorParameters.aksi, 0);
 
@@ -91,11 +91,12 @@ public static class Scene_ending_berita
         stage.Lamp("lampu_isi", new Vector3(3f, 2.4f, -1f), new Color(0.8f, 0.85f, 1f), 0.8f, 8f);
         stage.Lamp("lampu_belakang", new Vector3(0.7f, 3.5f, 2.5f), new Color(0.5f, 0.6f, 1f), 0.9f, 5f);
 
-        // The ticker band along the bottom of the picture.
+        // The ticker band along the bottom of the picture that the dialogue leaves in view, just above its panel.
         var captions = Captions.Load();
         var canvas = scene.CreateCanvas("Canvas_berita").GameObject;
         var band = MenuUi.Panel(scene, "pita_berita", canvas, UiAnchor.Bottom, Vector2.Zero, new Vector2(100, 44), new Color(0.97f, 0.97f, 0.97f, 1f));
-        band.Rect().StretchBottom(44, 14);
+        // The dialogue panel stands 212 px high from the bottom edge.
+        band.Rect().StretchBottom(44, 218);
         var running = MenuUi.Text(scene, "text_ticker_berita", band, UiAnchor.Left, new Vector2(1100, 0), new Vector2(1600, 40),
             captions.Text("berita_ticker"), 22f, TextAlign.MiddleLeft, new Color(0.1f, 0.1f, 0.12f));
         running.GameObject.AddComponent(new TickerScroll { Span = 1600f });

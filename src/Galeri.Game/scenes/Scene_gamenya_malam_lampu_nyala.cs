@@ -41,6 +41,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         var velkor = VelkorsPlace(scene, d, m);
         Marks(scene);
         LitGalleryEnding.Build(scene);
+        LitGalleryBranches.Build(scene);
         // Coming in from the dark, the lights are still to be switched on.
         var stage = scene.Runtime.Prefs.GetInt(Kunci.id_dialog);
         LightsOut(scene, d, stage is 44 or 49);
@@ -99,7 +100,8 @@ public static class Scene_gamenya_malam_lampu_nyala
             .Part(Shape.Sphere, new Vector3(0, 1.02f, 0), new Vector3(0.26f, 0.3f, 0.26f), m.Drape)
             .Part(Shape.Box, new Vector3(0.18f, 0.75f, 0), new Vector3(0.12f, 0.35f, 0.1f), m.Drape, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f))
             .Done();
-        var flat = Props.Make(scene, "patung_2D", Patung + new Vector3(0, 0.7f, 0), 90f)
+        // Turned half towards the hall, so the painted side faces whoever stands before it and the shot of them.
+        var flat = Props.Make(scene, "patung_2D", Patung + new Vector3(0, 0.7f, 0), 150f)
             .Part(Shape.Box, new Vector3(0, 0.6f, 0), new Vector3(0.5f, 1.2f, 0.03f), m.Board)
             .Part(Shape.Box, new Vector3(0, 0.75f, 0.02f), new Vector3(0.28f, 0.6f, 0.01f), m.Paint)
             .Part(Shape.Sphere, new Vector3(0, 1.12f, 0.02f), new Vector3(0.18f, 0.2f, 0.01f), m.Paint)
@@ -126,7 +128,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         return v;
     }
 
-    /// <summary>The places of the night's last shots: the janitor's store, the mopping, the statue, the lamp switch.</summary>
+    /// <summary>The places of the night's last shots: the janitor's store, the mopping, the statue.</summary>
     private static void Marks(Scene scene)
     {
         (string Name, Vector3 At, float Yaw)[] marks =
@@ -135,10 +137,8 @@ public static class Scene_gamenya_malam_lampu_nyala
             ("lok_velkor_keluar_janitor", new(-9.2f, 0, 4.2f), 90f),
             ("lok_velkor_keluar_janitor_2", new(-6.8f, 0, 3.6f), 90f),
             ("lok_velkor_ngepel", Mayat + new Vector3(-0.8f, 0, 0.2f), 90f),
-            ("lok_velkor_depan_patung_2d", Patung + new Vector3(1.1f, 0, -0.3f), 270f),
-            ("lok_mr_garrum_depan_patung_2d", Patung + new Vector3(1.6f, 0, 0.8f), 250f),
-            ("lok_mr_garrum_depan_tombol_lampu", new(-1.8f, 0, -5.3f), 0f),
-            ("lok_si_janitor_dilihat_mr_garrum", TempatVelkorMati + new Vector3(1.2f, 0, 0.6f), 200f),
+            ("lok_velkor_depan_patung_2d", Patung + new Vector3(1.1f, 0, -0.4f), 285f),
+            ("lok_mr_garrum_depan_patung_2d", Patung + new Vector3(2.0f, 0, 0.5f), 260f),
         ];
         foreach (var (name, at, yaw) in marks)
             if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at, yaw);
@@ -146,8 +146,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         [
             ("lok_camera_velkor_buang_mayat", new(-6.2f, 1.7f, 1.2f), new(-9.2f, 1f, 3.8f)),
             ("lok_camera_velkor_ngepel", Mayat + new Vector3(1.8f, 1.6f, -2.2f), Mayat + new Vector3(-0.6f, 0.8f, 0.2f)),
-            ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(3.2f, 1.6f, -1.6f), Patung + new Vector3(0.5f, 1.1f, 0)),
-            ("lok_camera_mr_garrum_menyalakan_lampu", new(0.6f, 1.7f, -1.6f), new(-1.8f, 1.3f, -5.3f)),
+            ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(0.4f, 1.6f, -3.0f), Patung + new Vector3(1.0f, 1.1f, 0.3f)),
         ];
         foreach (var (name, at, lookAt) in shots)
             if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at).Transform.LookAt(lookAt);

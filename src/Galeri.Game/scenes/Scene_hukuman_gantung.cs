@@ -18,8 +18,8 @@ public static class Scene_hukuman_gantung
 {
     public static void Build(Scene scene)
     {
-        var shot = new Vector3(-2.9f, 2.5f, 5.0f);
-        var at = new Vector3(0.2f, 2.75f, 0.4f);
+        var shot = new Vector3(-3.6f, 2.3f, 6.2f);
+        var at = new Vector3(0.2f, 2.45f, 0.4f);
         var stage = EndingStage.Build(scene, 54, "kartu_eksekusi", shot, at, 52f, new Color(0.3f, 0.31f, 0.36f), new Color(0.5f, 0.52f, 0.58f), 0.02f);
         stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
         stage.Sun("cahaya_fajar", new Vector3(35, 60, 0), new Color(0.9f, 0.82f, 0.75f), 0.7f);

@@ -30,6 +30,7 @@ public static class Scene_luar_gedung_malam
         DarkWindows(scene, gedung, look);
         StreetLights(scene, day, look);
         var door = TriggerVolume.Build(scene, "Cube_interak_pintu_gedung", new Vector3(0, 1.1f, FrontZ - 0.35f), new Vector3(2.2f, 2.2f, 0.5f));
+        KetukPintu.Build(scene, door.Transform.Position, tahap: 40);
 
         var (velkor, v) = Cast.Velkor(scene, new Vector3(1.15f, 0, FrontZ - 1.7f), 200f);
         v.senter_di_tangan.SetActive(true);

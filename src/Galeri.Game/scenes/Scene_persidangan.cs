@@ -49,7 +49,7 @@ public static class Scene_persidangan
             .Part(Shape.Box, new Vector3(0, 1.23f, 0.15f), new Vector3(5.2f, 0.06f, 0.75f), darkWood)
             .Part(Shape.Box, new Vector3(0, 0.6f, -0.21f), new Vector3(1.2f, 0.8f, 0.02f), green)
             .Solid(new Vector3(0, 0.6f, 0), new Vector3(5, 1.2f, 0.4f)).Done();
-        Props.Chair(scene, "kursi_hakim", new Vector3(0, 0.95f, 4.6f), 0, Mat("mat_kulit_kursi", new Color(0.3f, 0.08f, 0.08f)), darkWood);
+        Props.Chair(scene, "kursi_hakim", new Vector3(0, 0.95f, 4.6f), 180, Mat("mat_kulit_kursi", new Color(0.3f, 0.08f, 0.08f)), darkWood);
         var hakim = Cast.Hakim(scene, new Vector3(0, 0.95f, 4.45f), 180);
         // The verdict in his hands and the gavel on the desk.
         Props.Block(scene, "kertas_putusan", new Vector3(0, 1.78f, 4.05f), new Vector3(0.3f, 0.005f, 0.22f), Mat("mat_kertas", new Color(0.95f, 0.94f, 0.9f)), collider: false);

@@ -16,7 +16,8 @@ namespace Galeri.Game.scenes;
 /// </summary>
 public static class scene_main_menu
 {
-    private static readonly Vector2 ButtonSize = new(340, 58);
+    // Eight buttons fit below the title when both continue and another ending are offered.
+    private static readonly Vector2 ButtonSize = new(340, 50);
 
     public static void Build(Scene scene)
     {
@@ -56,7 +57,7 @@ public static class scene_main_menu
 
     private static void BuildTitle(Scene scene, GameObject canvas, sc_main_menu menu)
     {
-        var title = MenuUi.Group(scene, "judul", canvas, UiAnchor.TopLeft, new Vector2(70, 60), new Vector2(600, 170));
+        var title = MenuUi.Group(scene, "judul", canvas, UiAnchor.TopLeft, new Vector2(70, 40), new Vector2(600, 170));
         MenuUi.Text(scene, "text_judul", title, UiAnchor.TopLeft, Vector2.Zero, new Vector2(600, 120),
             Captions.Load().Text("judul_logo"), 100f, TextAlign.MiddleLeft, new Color(0.97f, 0.95f, 0.9f));
         MenuUi.Text(scene, "text_subjudul", title, UiAnchor.TopLeft, new Vector2(6, 120), new Vector2(600, 44),
@@ -67,17 +68,20 @@ public static class scene_main_menu
 
     private static void BuildMainPanel(Scene scene, GameObject canvas, sc_main_menu menu)
     {
-        var panel = MenuUi.Group(scene, "panel_tombol_utama_main_menu", canvas, UiAnchor.Left, new Vector2(70, 90), new Vector2(360, 420));
+        var panel = MenuUi.Group(scene, "panel_tombol_utama_main_menu", canvas, UiAnchor.Left, new Vector2(70, 95), new Vector2(360, 470));
         menu.panel_tombol_utama_main_menu = panel;
-        panel.AddComponent<VerticalStack>();
+        panel.AddComponent<VerticalStack>().Spacing = 10;
         var y = 0f;
         (Button, Label) Add(string name, string caption, string text, Action click)
         {
             var made = MenuUi.Button(scene, name, panel, UiAnchor.TopLeft, new Vector2(0, y), ButtonSize, caption, text, click);
-            y += 70;
+            y += 60;
             return made;
         }
 
+        var resume = Add(Controls.Button_continue, "Text_tombol_continue", Captions.Load().Text("menu_continue"), menu.fungsi_tombol_continue);
+        menu.Button_continue = resume.Item1.GameObject;
+        menu.Text_tombol_continue = resume.Item2;
         menu.Text_tombol_new_game = Add(Controls.Button_new_game, "Text_tombol_new_game", Captions.Load().Text("menu_new_game"), menu.fungsi_tombol_new_game).Item2;
         var another = Add("Button_try_another_ending", "Text_tombol_another_ending", Captions.Load().Text("menu_another_ending"), menu.fungsi_tombol_try_another_ending);
         menu.Button_try_another_ending = another.Item1.GameObject;

@@ -25,9 +25,10 @@ public sealed class ScriptTable
 /// </summary>
 public static class StoryScript
 {
-    // The stages whose end hands the player to a cutscene, a sequence or a scene change.
+    // The stages whose end hands the player to a cutscene, a sequence or a scene change (140 too:
+    // the cleaner does not walk off while the dump fades in).
     private static readonly HashSet<int> _tetapBeku =
-        [14, 15, 16, 17, 18, 21, 22, 23, 25, 26, 29, 43, 44, 45, 46, 47, 48, 51, 52, 53, 55, 56, 101, 102, 130];
+        [14, 15, 16, 17, 18, 21, 22, 23, 25, 26, 29, 43, 44, 45, 46, 47, 48, 51, 52, 53, 55, 56, 101, 102, 130, 140];
 
     private static readonly Dictionary<(int Stage, int Line), ScriptRow> _rows = Build();
 
@@ -47,6 +48,7 @@ public static class StoryScript
         AfternoonScript.Write(table);
         NightScript.Write(table);
         LitGalleryScript.Write(table);
+        BranchScript.Write(table);
         return table.Rows;
     }
 }

@@ -27,21 +27,24 @@ public sealed class ProgramTests
     }
 
     [Fact]
-    public void Autoplay_without_a_window_plays_headless_as_far_as_the_story_is_built_and_exits_3()
+    public void Autoplay_2_without_a_window_shoots_Garrum_reaches_the_news_report_and_exits_0()
     {
         var dir = Directory.CreateTempSubdirectory("galeri-autoplay-");
         try
         {
             var prefs = Path.Combine(dir.FullName, "prefs.json");
             using var p = DesktopProcess.Start(null, "--autoplay", "2", "--no-window", "--prefs", prefs);
-            Assert.Equal(3, p.WaitForExit());
+            Assert.Equal(0, p.WaitForExit());
             var lines = p.StandardOutput.Split('\n');
             Assert.Contains("autoplay: the first start", lines);
-            Assert.Contains("autoplay: the sweeping task", lines);
-            // The last line says where the story stopped, and the file holds that stage.
-            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings none, game time \d+\.\d s, wall time \d+\.\d\d s \(the story as built stops in Scene_\w+ at stage \1, before ending 2\)$");
+            Assert.Contains("autoplay: blaming the teacher", lines);
+            Assert.Contains("autoplay: shooting Garrum", lines);
+            // The last line says where it ended, and the file holds that stage and the ending.
+            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings 2, game time \d+\.\d s, wall time \d+\.\d\d s$");
             Assert.True(last.Success, lines[^1]);
-            Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), new FilePreferences(prefs).GetInt("id_dialog"));
+            var store = new FilePreferences(prefs);
+            Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), store.GetInt("id_dialog"));
+            Assert.Equal(1, store.GetInt("ending_2"));
             Assert.Equal("", p.StandardError);
         }
         finally

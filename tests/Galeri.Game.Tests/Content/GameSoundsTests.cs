@@ -21,6 +21,7 @@ public sealed class GameSoundsTests
         { GameSounds.jatuh, 0.5f, 1.5f, false }, { GameSounds.pecah, 0.5f, 2f, false }, { GameSounds.gali, 0.4f, 1.5f, false },
         { GameSounds.penggiling, 0.4f, 1.5f, false }, { GameSounds.cipratan, 0.5f, 2f, false }, { GameSounds.sirene, 2f, 8f, true },
         { GameSounds.kejut, 2f, 5f, false }, { GameSounds.lagu_main_menu, 20f, 30f, true }, { GameSounds.musik_sedih, 20f, 35f, true },
+        { GameSounds.ketuk_pintu, 1f, 2f, false }, { GameSounds.langkah_lari_velkor, 1f, 3f, true },
     };
 
     [Fact]

@@ -111,8 +111,8 @@ public sealed class SplashTests
             Assert.Equal(name, host.SceneName);
         }
         Assert.Empty(host.Errors);
-        // The fifteen scenes of the story, and the developer's looks at the cast and at the hunt beside them.
-        string[] looks = [Galeri.Game.scenes.cek_tokoh.Name, Galeri.Game.scenes.cek_kejar.Name];
+        // The fifteen scenes of the story, and the developer's looks at the cast, the hunt and the shot at Garrum beside them.
+        string[] looks = [Galeri.Game.scenes.cek_tokoh.Name, Galeri.Game.scenes.cek_kejar.Name, Galeri.Game.scenes.cek_cabang.Name];
         Assert.Equal(15, host.Runtime.Scenes.Names.Count(n => !looks.Contains(n)));
         Assert.All(looks, n => Assert.Contains(n, host.Runtime.Scenes.Names));
     }

@@ -130,7 +130,8 @@ public class PresenterTests
         Assert.Equal("", d.text_dialog.ShownText);
     }
 
-    // A stage opened at its end line (at once where it has no words yet) shows what its end does to the controls.
+    // A stage opened at its end line (at once where it has no words yet) shows what its end does to the
+    // controls: 49 ends in its choice, and 140 in the fade to the dump.
     [Theory]
     [InlineData(44, false)]
     [InlineData(46, false)]
@@ -139,9 +140,9 @@ public class PresenterTests
     [InlineData(56, false)]
     [InlineData(130, false)]
     [InlineData(10, true)]
-    [InlineData(49, true)]
+    [InlineData(49, false)]
     [InlineData(54, true)]
-    [InlineData(140, true)]
+    [InlineData(140, false)]
     public void The_end_of_a_stage_returns_control_except_in_the_listed_stages(int stage, bool returns)
     {
         using var s = StoryHost.At(Galeri, 5);

@@ -298,4 +298,63 @@ public static class NightSounds
         foreach (var note in chord) AddPad(b, 0, Midi(note), 2.6f, 0.35f, attack: 0.02f, release: 1f, wrap: false);
         return Finish("sting", Reverb(b, Rate, 0.5f, 0.8f, loop: false), 0.9f);
     }
+
+    /// <summary>Knuckles on a wooden door: three raps, a pause, two more.</summary>
+    public static AudioClip Knock()
+    {
+        var b = Buffer(1.5f, Rate);
+        float[] raps = [0f, 0.21f, 0.43f, 0.95f, 1.15f];
+        for (var k = 0; k < raps.Length; k++) AddRap(b, (int)(raps[k] * Rate), k == 2 || k == 4 ? 1f : 0.85f, (uint)(401 + k));
+        return Finish("knock", Reverb(b, Rate, 0.12f, 0.3f, loop: false), 0.9f);
+    }
+
+    /// <summary>
+    /// Heavy running steps on the gallery's floor, a seamless loop: a big man in boots, faster and
+    /// harder than a walk, each footfall with a thump under it.
+    /// </summary>
+    public static AudioClip RunningSteps(float stepsPerSecond = 3.4f, int steps = 6)
+    {
+        steps = Math.Max(2, steps);
+        var period = 1f / Math.Clamp(stepsPerSecond, 1f, 8f);
+        var b = Buffer(period * steps, Rate);
+        var n = new Noise(503);
+        for (var k = 0; k < steps; k++)
+        {
+            var at = (int)((k * period + n.Range(0f, 0.012f)) * Rate);
+            var gain = k % 2 == 0 ? 1f : 0.8f;
+            HouseSounds.AddStep(b, at, k + 11, gain * 1.2f, wrap: true);
+            AddFootfall(b, at, gain);
+        }
+        return Finish("running_steps", b, 0.85f, fade: false);
+    }
+
+    // One rap: the knuckle's click and the panel's hollow ring.
+    private static void AddRap(float[] b, int at, float gain, uint seed)
+    {
+        var n = new Noise(seed);
+        var panel = Biquad.BandPass(190f, 6f, Rate);
+        var wood = Biquad.BandPass(720f, 5f, Rate);
+        var click = Biquad.BandPass(2600f, 1.5f, Rate);
+        var len = Math.Min(b.Length - at, (int)(0.18f * Rate));
+        for (var i = 0; i < len; i++)
+        {
+            var t = i / (float)Rate;
+            var x = n.Next() * Hit(t, 0.0004f, 160f);
+            b[at + i] += (panel.Process(x) * 3.2f + wood.Process(x) * 1.6f + click.Process(x) * Hit(t, 0.0003f, 400f) * 0.6f
+                + MathF.Sin(TwoPi * 140f * t) * Hit(t, 0.001f, 45f) * 0.35f) * gain;
+        }
+    }
+
+    // The weight of a running man landing: a short low thump, wrapping round the loop's end.
+    private static void AddFootfall(float[] b, int at, float gain)
+    {
+        var len = (int)(0.12f * Rate);
+        var phase = 0f;
+        for (var i = 0; i < len; i++)
+        {
+            var t = i / (float)Rate;
+            phase += TwoPi * (48f + 40f * MathF.Exp(-t * 45f)) / Rate;
+            Add(b, at + i, MathF.Sin(phase) * Hit(t, 0.002f, 38f) * 0.7f * gain, wrap: true);
+        }
+    }
 }

@@ -80,6 +80,13 @@ public static partial class Cast
         j.pistol_di_tangan = f.HoldProp(scene, "pistol_di_tangan", [metal], true, new Vector3(0, -0.02f, 0.03f), null,
             new MeshPart(Shape.Box, new Vector3(0, -0.05f, 0), new Vector3(0.03f, 0.1f, 0.05f), 0),
             new MeshPart(Shape.Box, new Vector3(0, 0.01f, 0.07f), new Vector3(0.03f, 0.04f, 0.17f), 0));
+        // The same pistol lying on its side, for when he has laid it down.
+        var laid = Props.Make(scene, "pistol_di_lantai", Vector3.Zero)
+            .Part(Shape.Box, new Vector3(0, 0.015f, -0.03f), new Vector3(0.05f, 0.03f, 0.1f), metal)
+            .Part(Shape.Box, new Vector3(0, 0.015f, 0.05f), new Vector3(0.04f, 0.03f, 0.17f), metal)
+            .Done();
+        laid.SetActive(false);
+        j.pistol_di_lantai = laid;
         j.anim_cc_si_janitor = f.Animator;
         j.mesh_janitor = f.Mesh;
         j.yyy = f.AddHeadAim("yyy", null);
@@ -91,7 +98,7 @@ public static partial class Cast
         return (f, j);
     }
 
-    /// <summary>A police officer in a navy uniform and peaked cap, a white shirt collar. Slot 0 uniform.</summary>
+    /// <summary>A police officer in a navy uniform and peaked cap, a pale blue collar, a badge and a belt. Slot 0 uniform.</summary>
     public static (Figure Figure, sc_gerakan_polisi Controller) Polisi(Scene scene, string name, Vector3 position, float yaw, GameObject? parent = null)
     {
         var hairColor = new Color(0.15f, 0.1f, 0.07f);
@@ -109,17 +116,49 @@ public static partial class Cast
         { Height = 1.82f, Build = 1.05f, Sleeves = 0, Jacket = 0, Lips = 6 };
         var f = Figure.Build(scene, name, look, position, yaw, parent);
         f.Animator.Poses = FigurePoses.Polisi(look);
-        // The peaked cap over the hair.
-        var cap = scene.CreateObject("topi_polisi", f.Head);
-        cap.Transform.LocalPosition = new Vector3(0, 0.2f * f.Scale, 0);
-        var capMesh = cap.AddComponent(new MeshRenderer());
-        capMesh.Materials = [look.Slots[0]];
-        capMesh.SetParts(
-            new MeshPart(Shape.Cylinder, Vector3.Zero, new Vector3(0.23f, 0.08f, 0.24f), 0),
-            new MeshPart(Shape.Box, new Vector3(0, -0.035f, 0.12f), new Vector3(0.2f, 0.015f, 0.09f), 0));
+        PolisiUniform(scene, f, look.Slots[0]);
         var p = f.Root.AddComponent<sc_gerakan_polisi>();
         p.anim_cc_polisi = f.Animator;
         f.Capsule.Enabled = false;
         return (f, p);
+    }
+
+    /// <summary>
+    /// What tells an officer at a glance: a peaked cap sitting on the hair with a black band, a
+    /// shiny visor and a badge, a badge on the chest, a pale collar and a black belt with a buckle.
+    /// </summary>
+    private static void PolisiUniform(Scene scene, Figure f, Material navy)
+    {
+        const float h = 1.12f;
+        var s = f.Scale;
+        var black = Pictures.Mat("material_hitam_polisi", new Color(0.04f, 0.04f, 0.05f));
+        var gold = Pictures.Mat("material_lencana_polisi", new Color(0.95f, 0.78f, 0.25f));
+        var collar = Pictures.Mat("material_kerah_polisi", new Color(0.72f, 0.8f, 0.92f));
+
+        var cap = scene.CreateObject("topi_polisi", f.Head);
+        var capMesh = cap.AddComponent(new MeshRenderer());
+        capMesh.Materials = [navy, black, gold];
+        capMesh.SetParts(
+            new MeshPart(Shape.Cylinder, new Vector3(0, 0.272f * h, -0.005f * h), new Vector3(0.225f * h, 0.035f * h, 0.245f * h), 1),
+            new MeshPart(Shape.Cylinder, new Vector3(0, 0.31f * h, -0.01f * h), new Vector3(0.235f * h, 0.05f * h, 0.255f * h), 0),
+            new MeshPart(Shape.Cylinder, new Vector3(0, 0.34f * h, -0.01f * h), new Vector3(0.27f * h, 0.025f * h, 0.285f * h), 0),
+            new MeshPart(Shape.Box, new Vector3(0, 0.258f * h, 0.14f * h), new Vector3(0.19f * h, 0.012f * h, 0.085f * h), 1,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f)),
+            new MeshPart(Shape.Box, new Vector3(0, 0.3f * h, 0.122f * h), new Vector3(0.045f * h, 0.045f * h, 0.012f * h), 2));
+
+        var kit = scene.CreateObject("atribut_polisi", f.Torso);
+        var kitMesh = kit.AddComponent(new MeshRenderer());
+        kitMesh.Materials = [collar, gold];
+        kitMesh.SetParts(
+            new MeshPart(Shape.Cylinder, new Vector3(0, 0.5f * s, 0), new Vector3(0.15f, 0.05f * s, 0.15f), 0),
+            new MeshPart(Shape.Box, new Vector3(-0.09f, 0.38f * s, 0.118f), new Vector3(0.05f, 0.06f, 0.012f), 1));
+
+        var belt = scene.CreateObject("sabuk_polisi", f.Hips);
+        var beltMesh = belt.AddComponent(new MeshRenderer());
+        beltMesh.Materials = [black, gold];
+        beltMesh.SetParts(
+            new MeshPart(Shape.Box, new Vector3(0, 0.075f * s, 0), new Vector3(0.385f, 0.055f * s, 0.235f), 0),
+            new MeshPart(Shape.Box, new Vector3(0, 0.075f * s, 0.12f), new Vector3(0.06f, 0.04f * s, 0.012f), 1),
+            new MeshPart(Shape.Box, new Vector3(0.2f, 0.0f, 0.02f), new Vector3(0.05f, 0.14f * s, 0.09f), 0));
     }
 }

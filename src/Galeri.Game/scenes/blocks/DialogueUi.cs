@@ -32,6 +32,10 @@ public sealed class DialogueUi
     public static string BackToMenuCaption => Captions.Load().Text("game_over_back");
     public static string BackToMenuDesktopCaption => Captions.Load().Text("game_over_back_desktop");
 
+    // The first choice only fills its title and right answer: the left answer is the panel's own.
+    public static string ChoiceLeftCaption => Captions.Load().Text("pilihan_1_kiri_hp");
+    public static string ChoiceLeftDesktopCaption => Captions.Load().Text("pilihan_1_kiri_pc");
+
     public static readonly Color PanelColor = new(0.035f, 0.035f, 0.05f, 0.86f);
     public static readonly Color NameColor = new(1f, 0.85f, 0.55f);
     public static readonly Color TextColor = new(0.96f, 0.95f, 0.92f);
@@ -210,29 +214,43 @@ public sealed class DialogueUi
 
     private void BuildChoices(Scene scene)
     {
+        // Where the dialogue panel stood (it is closed while a choice waits): the faces above stay in view.
         Panel_pilihan = scene.CreateUi("Panel_pilihan", Canvas.GameObject);
-        Panel_pilihan.Rect().Center(new Vector2(760, 300), new Vector2(0, -40));
+        Panel_pilihan.Rect().StretchBottom(236, bottom: 16, left: 120, right: 120);
         Panel_pilihan.AddImage(PanelColor);
-        Text_judul_pilihan = MenuUi.Text(scene, "Text_judul_pilihan", Panel_pilihan, UiAnchor.Top, new Vector2(0, 24),
-            new Vector2(700, 60), "", 34, TextAlign.MiddleCenter, NameColor);
+        var edge = scene.CreateUi("garis_panel_pilihan", Panel_pilihan);
+        edge.Rect().StretchTop(3);
+        edge.AddImage(NameColor with { A = 0.7f }).RaycastTarget = false;
+        Text_judul_pilihan = MenuUi.Text(scene, "Text_judul_pilihan", Panel_pilihan, UiAnchor.Top, new Vector2(0, 16),
+            new Vector2(900, 60), "", 34, TextAlign.MiddleCenter, NameColor);
 
-        pilihan_untukHP = MenuUi.Group(scene, "pilihan_untukHP", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(700, 110));
-        var (left, leftCaption) = MenuUi.Button(scene, "Button_pilihan_kiri", pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
-            new Vector2(330, 100), "Text_pilihan_1_HP", "", static () => { }, 28);
-        var (right, rightCaption) = MenuUi.Button(scene, "Button_pilihan_kanan", pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
-            new Vector2(330, 100), "Text_pilihan_2_HP", "", static () => { }, 28);
+        pilihan_untukHP = MenuUi.Group(scene, "pilihan_untukHP", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(760, 110));
+        var (left, leftCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kiri, pilihan_untukHP, UiAnchor.Left, Vector2.Zero,
+            new Vector2(360, 100), "Text_pilihan_1_HP", ChoiceLeftCaption, static () => { }, 28);
+        var (right, rightCaption) = MenuUi.Button(scene, Controls.Button_pilihan_kanan, pilihan_untukHP, UiAnchor.Right, Vector2.Zero,
+            new Vector2(360, 100), "Text_pilihan_2_HP", "", static () => { }, 28);
         left.RemoveAllListeners();
         right.RemoveAllListeners();
+        KeyHint(scene, left.GameObject, "Text_tombol_pilihan_kiri", Captions.Load().Text("hint_pilihan_kiri"));
+        KeyHint(scene, right.GameObject, "Text_tombol_pilihan_kanan", Captions.Load().Text("hint_pilihan_kanan"));
         Button_pilihan_kiri = left;
         Button_pilihan_kanan = right;
         Text_pilihan_1_HP = leftCaption;
         Text_pilihan_2_HP = rightCaption;
 
         // The desktop labels (keys to press) stay hidden: the game always plays in phone mode.
-        pilihan_untuk_PC = MenuUi.Group(scene, "pilihan_untuk_PC", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -30), new Vector2(700, 110));
-        Text_pilihan_1_PC = MenuUi.Text(scene, "Text_pilihan_1_PC", pilihan_untuk_PC, UiAnchor.Left, Vector2.Zero, new Vector2(330, 100), "", 26);
+        pilihan_untuk_PC = MenuUi.Group(scene, "pilihan_untuk_PC", Panel_pilihan, UiAnchor.Bottom, new Vector2(0, -26), new Vector2(760, 110));
+        Text_pilihan_1_PC = MenuUi.Text(scene, "Text_pilihan_1_PC", pilihan_untuk_PC, UiAnchor.Left, Vector2.Zero, new Vector2(330, 100), ChoiceLeftDesktopCaption, 26);
         Text_pilihan_2_PC = MenuUi.Text(scene, "Text_pilihan_2_PC", pilihan_untuk_PC, UiAnchor.Right, Vector2.Zero, new Vector2(330, 100), "", 26);
         pilihan_untuk_PC.SetActive(false);
+    }
+
+    /// <summary>The key that presses an answer in the window, small in the button's corner.</summary>
+    private static void KeyHint(Scene scene, GameObject button, string name, string key)
+    {
+        var hint = scene.CreateUi(name, button);
+        hint.Rect().At(UiAnchor.TopLeft, new Vector2(10, 6), new Vector2(60, 28));
+        hint.AddLabel(key, 20, TextAlign.MiddleLeft, new Color(0.35f, 0.32f, 0.28f));
     }
 
     private void BuildBanner(Scene scene)

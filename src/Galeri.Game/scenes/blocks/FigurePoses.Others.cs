@@ -21,6 +21,10 @@ public static partial class FigurePoses
             B("torso", -12), B("head", -14),
             B("arm_l", -40, 0, -38), B("forearm_l", -70, 30, 0), B("arm_r", -40, 0, 38), B("forearm_r", -70, -30, 0),
             B("leg_r", 12), B("shin_r", 8)));
+        // At the lamp switch: the left arm out and back to the wall, the hand flat on the switch, the other at his lapel.
+        t.Add(3, 0, Pose.Named("di_tombol_lampu",
+            B("torso", -4), B("head", -6),
+            B("arm_l", 35, 0, -85), B("forearm_l", -10), B("arm_r", -25, 0, -6), B("forearm_r", -105, 0, -25)));
         // Shot: fallen back on the floor, one arm flung out, the other on his chest.
         t.Add(1, 1, Pose.Named("tertembak", OnTheBack(look,
             B("head", -10, 20, 0), B("arm_l", -10, 0, -80), B("forearm_l", -10), B("arm_r", -60, 0, -10), B("forearm_r", -100),
@@ -60,9 +64,9 @@ public static partial class FigurePoses
         t.Add(5, 0, Pose.Named("mati", OnTheBack(look,
             B("head", 0, 30, 0), B("arm_l", -5, 0, -40), B("forearm_l", -15), B("arm_r", -5, 0, 45), B("forearm_r", -10),
             B("leg_l", -4, 0, -6), B("leg_r", -4, 0, 8), B("shin_r", 10))));
-        // Arrested: on his knees, the hands behind his head.
-        t.Add(6, 0, Pose.Named("ditangkap", Kneeling(look, 4,
-            B("head", 14), B("arm_l", -160, 0, -40), B("forearm_l", -130), B("arm_r", -160, 0, 40), B("forearm_r", -130))));
+        // Arrested: on his knees, head bowed, the wrists held together behind his back.
+        t.Add(6, 0, Pose.Named("ditangkap", Kneeling(look, 10,
+            B("head", 14), B("arm_l", 30, 0, 8), B("forearm_l", -60, 30, 0), B("arm_r", 30, 0, -8), B("forearm_r", -60, -30, 0))));
         // Bending to lay the pistol on the floor in front of him.
         t.Add(7, 0, Pose.Named("taruh_pistol",
             Hips(look, 0.92f * s - 0.28f), B("torso", 55), B("head", 10),

@@ -50,6 +50,8 @@ public static class GameSounds
     public static readonly string sirene = Bank.Add("suara_sirene", () => NightSounds.Siren());
     public static readonly string kejut = Bank.Add("suara_kejutan", NightSounds.Sting);
     public static readonly string tendang = Bank.Add("suara_tendangan", NightSounds.Punch);
+    public static readonly string ketuk_pintu = Bank.Add("suara_ketuk_pintu", NightSounds.Knock);
+    public static readonly string langkah_lari_velkor = Bank.Add("suara_langkah_lari_velkor", () => NightSounds.RunningSteps());
 
     public static IEnumerable<string> Names => Bank.Names;
 

@@ -6,14 +6,14 @@ namespace Galeri.Game.scenes.blocks;
 
 /// <summary>
 /// The five small sets behind the main menu, one per ending reached most recently (0 = none yet).
-/// Sets 0, 1, 2 and 4 stand in front of one camera; the gallows of set 3 has a camera of its own.
+/// Sets 0, 1, 2 and 4 stand in front of one camera; the execution yard of set 3 has a camera of its own.
 /// The menu's panel covers the left of the screen, so each set is composed to the right.
 /// </summary>
 public static class MainMenuBackdrops
 {
     public sealed record Result(GameObject Camera12, GameObject Camera3, GameObject[] Sets);
 
-    private static readonly Vector3 Gallows = new(60, 0, 0);
+    private static readonly Vector3 Yard = new(60, 0, 0);
 
     public static Result Build(Scene scene)
     {
@@ -24,8 +24,8 @@ public static class MainMenuBackdrops
         camera12.FieldOfView = 55f;
 
         var cam3 = scene.CreateObject("Main_Camera_ending_3");
-        cam3.Transform.Position = Gallows + new Vector3(-2.8f, 1.3f, -6.5f);
-        cam3.Transform.LookAt(Gallows + new Vector3(1.2f, 2.2f, 0));
+        cam3.Transform.Position = Yard + new Vector3(-2.8f, 1.3f, -6.5f);
+        cam3.Transform.LookAt(Yard + new Vector3(1.2f, 2.2f, 0));
         var camera3 = cam3.AddComponent<Camera>();
         camera3.FieldOfView = 55f;
 
@@ -151,14 +151,20 @@ public static class MainMenuBackdrops
     private static GameObject Execution(Scene scene, Camera camera)
     {
         var root = Root(scene, "main_menu_ending_3", camera, new Color(0.32f, 0.32f, 0.36f), new Color(0.38f, 0.4f, 0.44f), 0.06f);
-        root.Transform.Position = Gallows;
+        root.Transform.Position = Yard;
         var wood = Mat("mat_kayu_tua", 0.3f, 0.22f, 0.15f);
         Shapes.Box(scene, "tanah", new Vector3(0, -0.05f, 2), new Vector3(20, 0.1f, 16), Mat("mat_tanah", 0.3f, 0.28f, 0.25f), root);
         Shapes.Box(scene, "panggung", new Vector3(1.2f, 0.6f, 0), new Vector3(3, 1.2f, 2.4f), wood, root);
-        Shapes.Box(scene, "tiang", new Vector3(2.4f, 2.7f, 0), new Vector3(0.2f, 3, 0.2f), wood, root);
-        Shapes.Box(scene, "palang", new Vector3(1.7f, 4.1f, 0), new Vector3(1.6f, 0.18f, 0.18f), wood, root);
-        Shapes.Box(scene, "tali", new Vector3(1.1f, 3.5f, 0), new Vector3(0.03f, 1.1f, 0.03f), Mat("mat_tali", 0.6f, 0.52f, 0.35f), root);
-        Shapes.Solid(scene, "jerat", Shape.Cylinder, new Vector3(1.1f, 2.9f, 0), new Vector3(0.22f, 0.04f, 0.22f), Mat("mat_tali", 0.6f, 0.52f, 0.35f), root);
+        // The blade that was used: two uprights, the crossbar, the blade hung high, the stocks and the basket.
+        foreach (var x in new[] { 0.82f, 1.58f })
+            Shapes.Box(scene, "tiang", new Vector3(x, 2.7f, 0), new Vector3(0.16f, 3, 0.2f), wood, root);
+        Shapes.Box(scene, "palang", new Vector3(1.2f, 4.25f, 0), new Vector3(1.05f, 0.2f, 0.3f), wood, root);
+        var blade = Shapes.Box(scene, "pisau", new Vector3(1.2f, 3.65f, 0), new Vector3(0.62f, 0.36f, 0.03f), Mat("mat_pisau", 0.72f, 0.74f, 0.78f), root);
+        blade.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.25f);
+        Shapes.Box(scene, "pemberat", new Vector3(1.2f, 3.95f, 0), new Vector3(0.64f, 0.22f, 0.1f), wood, root);
+        Shapes.Box(scene, "pasungan_bawah", new Vector3(1.2f, 1.5f, 0), new Vector3(0.86f, 0.16f, 0.22f), wood, root);
+        Shapes.Box(scene, "pasungan_atas", new Vector3(1.2f, 1.78f, 0), new Vector3(0.86f, 0.14f, 0.22f), wood, root);
+        Shapes.Solid(scene, "keranjang", Shape.Cylinder, new Vector3(1.2f, 1.38f, -0.5f), new Vector3(0.5f, 0.36f, 0.5f), Mat("mat_anyaman", 0.5f, 0.38f, 0.22f), root);
         for (var i = 0; i < 4; i++)
             Shapes.Box(scene, "anak_tangga", new Vector3(-0.6f - i * 0.3f, 0.15f + i * 0.3f - 0.3f * 0, 0.9f), new Vector3(0.3f, 0.3f + i * 0.3f, 0.8f), wood, root);
         Shapes.Box(scene, "tembok_penjara", new Vector3(0, 3, 7), new Vector3(20, 6, 0.4f), Mat("mat_batu_abu", 0.42f, 0.42f, 0.44f), root);

@@ -66,6 +66,7 @@ public static class NightChase
         ai.sc_Gerakan_Velkor = v;
         ai.sc_Skenario_Camera_Cutscene = p.Director;
         v.sc_Gerakan_AI = ai;
+        if (p.Raycast.Camera_HP is { } eye) LangkahDiBelakang.Build(v.Scene, ai, eye.Transform);
         return ai;
     }
 

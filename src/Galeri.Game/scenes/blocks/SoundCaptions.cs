@@ -27,6 +27,8 @@ public sealed class SoundCaptions : Behaviour
         [GameSounds.tembakan] = "teks_suara_tembakan",
         [GameSounds.sirene] = "teks_suara_sirene",
         [GameSounds.teriak] = "teks_suara_teriakan",
+        [GameSounds.ketuk_pintu] = "teks_suara_ketuk_pintu",
+        [GameSounds.langkah_lari_velkor] = "teks_suara_langkah_di_belakang",
     };
 
     private readonly List<(string Key, double Until)> _shots = [];
