@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<CachedRenderer> _cache = new(512);
     private readonly MeshBuilder _particleBuilder = new();
     private readonly StreamMesh _particleMesh = new(colors: true);
+    private readonly List<StreamMesh> _cutMeshes = [];
     private readonly Texture2D _white;
     private TransparentDraw[] _transparent = new TransparentDraw[64];
     private float[] _transparentKeys = new float[64];
@@ -143,6 +144,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _dynamic.Dispose();
         _particleMesh.Dispose();
+        foreach (var m in _cutMeshes) m.Dispose();
         _textures.Dispose();
         for (var i = 0; i < _unitMeshes.Length; i++) GpuMesh.Unload(ref _unitMeshes[i]);
         _shader.Dispose();
@@ -173,7 +175,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ref readonly var part = ref cached.Parts[p];
                 if (!_cone.Sees(part.Centre, part.Radius)) continue;
                 var shape = (int)parts[p].Shape;
-                if (transparent) AddTransparent(shape, material, part);
+                if (transparent) AddTransparent(shape, material, part, cached.Cuts[p]);
                 else _dynamic.Add(material, cached.Cuts[p] ?? _unitBuilders[shape], part.Mirrored);
             }
         }
@@ -220,7 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!ReferenceEquals(_cache[i].Renderer, renderers[i])) _cache[i].Reset(renderers[i]);
     }
 
-    private void AddTransparent(int shape, EngineMaterial material, in CachedPart part)
+    private void AddTransparent(int shape, EngineMaterial material, in CachedPart part, MeshBuilder? cut)
     {
         if (_transparentCount == _transparent.Length)
         {
@@ -229,7 +231,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _transparentOrder, _transparent.Length);
         }
         var i = _transparentCount++;
-        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips);
+        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips, cut);
         // Farthest first: sort ascending on the negated distance.
         _transparentKeys[i] = -Vector3.DistanceSquared(part.Centre, _cone.Eye);
         _transparentOrder[i] = i;
@@ -239,12 +241,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_transparentCount == 0) return;
         Array.Sort(_transparentKeys, _transparentOrder, 0, _transparentCount);
+        var cuts = 0;
         for (var i = 0; i < _transparentCount; i++)
         {
             ref readonly var d = ref _transparent[_transparentOrder[i]];
             SetMaterial(d.Material);
             if (d.Flips) Rlgl.DisableBackfaceCulling();
-            Draw(_unitMeshes[d.Shape], d.Model);
+            var mesh = _unitMeshes[d.Shape];
+            if (d.Cut is { } cut)
+            {
+                // A broad pane is drawn from its cells, sent afresh each frame: there are only ever a few.
+                if (cuts == _cutMeshes.Count) _cutMeshes.Add(new StreamMesh(colors: false));
+                mesh = _cutMeshes[cuts++].Update(cut);
+            }
+            Draw(mesh, d.Model);
             if (d.Flips) Rlgl.EnableBackfaceCulling();
         }
         // Drop the references so an old scene's materials are not kept alive.
@@ -370,7 +380,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips);
+    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips, MeshBuilder? Cut);
 
     /// <summary>One part placed in the world: the matrices the window needs and a sphere around it.</summary>
     private struct CachedPart
