@@ -416,7 +416,7 @@ public static unsafe class RenderBench
             ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
             map.Texture = material.Texture is { } t ? _textures.Get(t) : _white;
             map.Color = SceneRenderer.ToRl(material.Color);
-            _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit);
+            _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit, material.Texture is not null);
         }
 
         /// <summary>The scene's ambient light, its first directional light and its point lights, as the game lights them.</summary>

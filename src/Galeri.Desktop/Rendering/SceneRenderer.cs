@@ -38,6 +38,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     private float[] _staticKeys = new float[64];
     private int[] _staticOrder = new int[64];
     private RenderTexture2D _target;
+    private readonly Shader _present;
+    private readonly bool _presentIsValid;
+
+    // Where a see-through surface was drawn the view keeps less than full alpha; the window always
+    // showed it over black, darker by that much.
+    private const string PresentFragment =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(t.rgb * t.a, 1.0);
+        }
+        """;
     private RenderWorld? _cachedWorld;
     private int _cachedWorldVersion;
     private ViewCone _cone;
@@ -47,6 +64,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _target = Raylib.LoadRenderTexture(RenderWorld.TargetWidth, RenderWorld.TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        _present = Raylib.LoadShaderFromMemory(null, PresentFragment);
+        _presentIsValid = _present.Id != Rlgl.GetShaderIdDefault();
         _shader = new LitShader();
         _unitBuilders = new MeshBuilder[ShapeCount];
         _unitMeshes = new Mesh[ShapeCount];
@@ -136,7 +156,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         var (x, y, w, h) = Letterbox.Fit(RenderWorld.TargetWidth, RenderWorld.TargetHeight, windowWidth, windowHeight);
         // Render targets are stored upside down.
         var source = new Rectangle(0, 0, RenderWorld.TargetWidth, -RenderWorld.TargetHeight);
+        if (!_presentIsValid)
+        {
+            Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, RlColor.White);
+            return;
+        }
+        // The view as it always looked laid over black, without reading the window back to blend:
+        // a software rasteriser copies it straight.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_present);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, RlColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -148,6 +180,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         for (var i = 0; i < _unitMeshes.Length; i++) GpuMesh.Unload(ref _unitMeshes[i]);
         _shader.Dispose();
+        if (_presentIsValid) Raylib.UnloadShader(_present);
         Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
@@ -297,7 +330,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = _white;
         map.Color = RlColor.White;
-        _shader.SetSurface(1f, true);
+        _shader.SetSurface(1f, true, textured: false);
         Draw(_particleMesh.Update(b), Matrix4x4.Identity);
     }
 
@@ -313,7 +346,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = material.Texture is { } t ? _textures.Get(t) : _white;
         map.Color = ToRl(material.Color);
-        _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit);
+        _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit, material.Texture is not null);
     }
 
     private void SetUpLighting(RenderWorld world, EngineCamera camera)
