@@ -150,10 +150,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Puts the last rendered view on the window, letterboxed to keep 16:9.</summary>
+    /// <summary>Puts the last rendered view on the window, letterboxed to keep 16:9 with black bars.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
         var (x, y, w, h) = Letterbox.Fit(RenderWorld.TargetWidth, RenderWorld.TargetHeight, windowWidth, windowHeight);
+        // A window of the view's own shape is covered whole: clearing it first would fill every pixel twice.
+        if (!Letterbox.Covers(w, h, windowWidth, windowHeight)) Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down.
         var source = new Rectangle(0, 0, RenderWorld.TargetWidth, -RenderWorld.TargetHeight);
         if (!_presentIsValid)
