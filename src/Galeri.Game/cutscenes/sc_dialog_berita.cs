@@ -6,7 +6,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.player;
 using Galeri.Game.scenes;

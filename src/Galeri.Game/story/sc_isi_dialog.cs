@@ -1,13 +1,11 @@
 using System.Collections;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.content;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
 using Galeri.Game.interaction;
