@@ -36,6 +36,20 @@ internal sealed class StoryHost : IDisposable
         d.munculkan_dialog();
     }
 
+    /// <summary>Presses next whenever it shows until the condition holds or the scene changes; fails where the story sticks.</summary>
+    public void ReadUntil(Func<bool> done, double seconds = 240)
+    {
+        var scene = Host.SceneName;
+        var ok = Host.RunUntil(() =>
+        {
+            if (done() || Host.SceneName != scene) return true;
+            if (NextVisible) Host.Click("Button_next_dialog");
+            return false;
+        }, seconds);
+        var d = Host.FindScript<sc_isi_dialog>();
+        Assert.True(ok, $"stuck at stage {d?.id_dialog} line {d?.dialog_ke}");
+    }
+
     /// <summary>Runs frames until the next button shows (or the panel closes); false when neither happens in time.</summary>
     public bool WaitForNext(double seconds = 30) => Host.RunUntil(() => NextVisible || !PanelOpen, seconds);
 
