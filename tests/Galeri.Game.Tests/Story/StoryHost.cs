@@ -50,6 +50,37 @@ internal sealed class StoryHost : IDisposable
         Assert.True(ok, $"stuck at stage {d?.id_dialog} line {d?.dialog_ke}");
     }
 
+    /// <summary>
+    /// Opens the stage at line 0 (or waits for the scene to open it itself) and presses next until the panel closes.
+    /// A line counts as shown once it is typed out whole, with or without a next button after it: <paramref name="onShown"/>
+    /// sees it then, <paramref name="onStarted"/> the moment its row has run, <paramref name="onFrame"/> every frame.
+    /// Returns the lines shown.
+    /// </summary>
+    public SortedSet<int> PlayThrough(int stage, bool opensItself, Action<int>? onShown = null, Action<int>? onStarted = null, Action? onFrame = null)
+    {
+        var d = Dialog;
+        if (opensItself) Assert.True(Host.RunUntil(() => PanelOpen, 10), $"stage {stage} did not open with its scene");
+        else Open(stage);
+        Assert.Equal(stage, d.id_dialog);
+        onStarted?.Invoke(d.dialog_ke);
+        var shown = new SortedSet<int>();
+        bool Watch()
+        {
+            onFrame?.Invoke();
+            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
+                onShown?.Invoke(d.dialog_ke);
+            return NextVisible || !PanelOpen;
+        }
+        while (PanelOpen)
+        {
+            Assert.True(Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
+            if (!PanelOpen) break;
+            Assert.True(Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
+            if (PanelOpen) onStarted?.Invoke(d.dialog_ke);
+        }
+        return shown;
+    }
+
     /// <summary>Runs frames until the next button shows (or the panel closes); false when neither happens in time.</summary>
     public bool WaitForNext(double seconds = 30) => Host.RunUntil(() => NextVisible || !PanelOpen, seconds);
 
