@@ -2,6 +2,7 @@ using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
+using Galeri.Game.Tests.Story;
 
 namespace Galeri.Game.Tests.Endings;
 
@@ -21,7 +22,7 @@ public sealed class EndScenePresenterTests
     {
         for (var f = 0; f < 3000; f++)
         {
-            if (b.ada_dialog && b.textToWrite.Length > 0 && b.jumlah_kata == b.textToWrite.Length) return host.Runtime.Time.ElapsedTime;
+            if (b.LineTyped()) return host.Runtime.Time.ElapsedTime;
             host.RunFrames(1);
         }
         throw new Xunit.Sdk.XunitException($"row {b.dialog_ke} never finished typing");

@@ -67,7 +67,7 @@ internal sealed class StoryHost : IDisposable
         bool Watch()
         {
             onFrame?.Invoke();
-            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
+            if (d.LineTyped() && shown.Add(d.dialog_ke))
                 onShown?.Invoke(d.dialog_ke);
             return NextVisible || !PanelOpen;
         }
