@@ -4,7 +4,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.story;
 
@@ -14,7 +13,7 @@ namespace Galeri.Game.story;
 /// pressed and closes the panel at the stage's end marker. The play scenes' story, the end scenes'
 /// voice and the burial each say what a row sets off and how their speakers are coloured.
 /// </summary>
-public abstract class PenyajiDialog : Behaviour
+public abstract class PenyajiDialog : PengetikBaris
 {
     /// <summary>The end marker: a row with this text shows no line and closes the panel.</summary>
     public const string rich = StoryText.EndMarker;
@@ -30,18 +29,6 @@ public abstract class PenyajiDialog : Behaviour
     public GameObject Panel_dialog = null!;
     public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioClip suara_klik = null!;
-    public bool ada_dialog;
-    public int jumlah_kata;
-    public float time_perkata;
-    public float timer;
-    public string textToWrite = "";
-
-    /// <summary>The player's text speed shows each line whole in its first frame.</summary>
-    public bool tampil_langsung;
-    public float durasi = 0.5f;
-    public float durasi_perkata = 0.025f;
-    public float durasi_muncul_tombol_next = 1f;
-    public bool sekali_tekan_space;
 
     /// <summary>The speaker key of the current line, which the style rules read.</summary>
     protected string kunci_pembicara = "";
@@ -52,15 +39,8 @@ public abstract class PenyajiDialog : Behaviour
     /// <summary>Tints (and may rename) the speaker label about to be shown.</summary>
     protected abstract void terapkan_gaya_pembicara();
 
-    /// <summary>The typewriter: at most one character a frame, paced by the line's seconds per character.</summary>
-    protected internal override void Update()
-    {
-        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, tampil_langsung, Time.DeltaTime);
-        // The whole line is on the label already; showing one more character lays nothing out again.
-        text_dialog.VisibleCharacters = jumlah_kata;
-        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
-    }
+    // The whole line is on the label already; showing one more character lays nothing out again.
+    protected override void tampilkan_huruf() => text_dialog.VisibleCharacters = jumlah_kata;
 
     /// <summary>A row starts with no line, no next button and the usual pace, until the script says otherwise.</summary>
     protected void mulai_baris()
@@ -104,10 +84,7 @@ public abstract class PenyajiDialog : Behaviour
         text_dialog.Text = textnya;
         text_dialog.VisibleCharacters = 0;
         text_nama_orang.Text = nama_orang;
-        textToWrite = textnya;
-        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
-        tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
-        jumlah_kata = 0;
+        mulai_ketik(textnya, durasi_perkatanya);
         baris_tampil(textnya);
     }
 
@@ -116,7 +93,7 @@ public abstract class PenyajiDialog : Behaviour
     {
     }
 
-    public IEnumerator proses_kemunculan_button_next()
+    public override IEnumerator proses_kemunculan_button_next()
     {
         yield return Wait.Seconds(durasi_muncul_tombol_next);
         munculkan_tombol_next();
