@@ -1,8 +1,6 @@
-using Galeri.Engine.Animation;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.Tests.Story;
 

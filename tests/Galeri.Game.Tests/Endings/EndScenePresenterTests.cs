@@ -1,4 +1,3 @@
-using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
@@ -28,15 +27,6 @@ public sealed class EndScenePresenterTests
         throw new Xunit.Sdk.XunitException($"row {b.dialog_ke} never finished typing");
     }
 
-    private static void ToRow(GameHost host, sc_dialog_berita b, int row)
-    {
-        while (b.dialog_ke < row)
-        {
-            for (var f = 0; f < 3000 && host.Find("Button_next_dialog") is null; f++) host.RunFrames(1);
-            Assert.True(host.Click("Button_next_dialog"), $"no next button at row {b.dialog_ke}");
-        }
-    }
-
     [Theory]
     [InlineData(0, 0.5)]
     [InlineData(3, 0.5)]
@@ -45,7 +35,7 @@ public sealed class EndScenePresenterTests
     {
         var (host, b) = Ending();
         using var _ = host;
-        ToRow(host, b, row);
+        EndSceneReading.ToRow(host, b, row);
         var typed = UntilTyped(host, b);
         while (host.Find("Button_next_dialog") is null)
         {
@@ -92,7 +82,7 @@ public sealed class EndScenePresenterTests
             p.SetInt(Kunci.ending_main_menu, 2);
         });
         using var _ = host;
-        ToRow(host, b, 13);
+        EndSceneReading.ToRow(host, b, 13);
         host.RunFrames(2);
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_1));
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_2));
@@ -126,10 +116,10 @@ public sealed class EndScenePresenterTests
         using var _ = host;
         var start = b.Camera_cutscene.Transform.Position;
         Assert.Equal(b.lok_camera_zoom_out_ending_velkor_ungu!.Transform.Position, start);
-        ToRow(host, b, 4);
+        EndSceneReading.ToRow(host, b, 4);
         host.RunSeconds(4);
         Assert.True(b.Camera_cutscene.Transform.Position.Z < start.Z - 1f, "the camera did not step back");
-        ToRow(host, b, 10);
+        EndSceneReading.ToRow(host, b, 10);
         host.RunFrames(1);
         Assert.Equal(1, b.sc_Gerakan_Velkor_Ungu!.anim_cc_velkor_ungu!.GetInteger("aksi"));
         Assert.Empty(host.Errors);

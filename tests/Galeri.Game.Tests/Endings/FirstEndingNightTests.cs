@@ -1,5 +1,4 @@
 using Galeri.Game.characters;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.Tests.Story;
 

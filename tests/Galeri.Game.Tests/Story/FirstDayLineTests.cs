@@ -181,11 +181,7 @@ public class FirstDayLineTests
         if (stage == 20) s.Host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!.ganti_animasi_velkornya(2, 1, 9);
 
         if (stage != 3) s.Open(stage);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext(), $"stage {stage} line {s.Dialog.dialog_ke} never lets the player go on");
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         s.Host.RunSeconds(2);
 
         foreach (var t in tagged) Assert.True(t[1] == world.FindIncludingInactive(t[0])!.Tag, $"{t[0]} is tagged {world.FindIncludingInactive(t[0])!.Tag}");
@@ -205,11 +201,7 @@ public class FirstDayLineTests
     {
         using var s = StoryHost.At(Galeri, 5);
         s.Open(5);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext());
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         var broom = s.Host.Find("sapu")!;
         Assert.Contains("hijau", broom.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name, StringComparison.Ordinal);
         Assert.True(broom.GetComponent<Collider>()!.IsTrigger);
@@ -223,11 +215,7 @@ public class FirstDayLineTests
         using var s = StoryHost.At(Luar, 28);
         var d = s.Dialog;
         s.Open(28);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext());
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         s.Host.RunSeconds(1);
         var statue = s.Host.Find("patung_pose_di_tangan")!;
         Assert.Same(d.tempat_sampah!.Transform, statue.Transform.Parent);

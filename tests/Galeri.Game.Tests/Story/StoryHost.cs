@@ -84,6 +84,18 @@ internal sealed class StoryHost : IDisposable
     /// <summary>Runs frames until the next button shows (or the panel closes); false when neither happens in time.</summary>
     public bool WaitForNext(double seconds = 30) => Host.RunUntil(() => NextVisible || !PanelOpen, seconds);
 
+    /// <summary>Presses next as each button comes until the panel closes; fails on a line that never lets the player go on.</summary>
+    public void ReadToEnd(double secondsPerLine = 30)
+    {
+        while (PanelOpen)
+        {
+            var ok = WaitForNext(secondsPerLine);
+            var d = Host.FindScript<sc_isi_dialog>();
+            Assert.True(ok, $"stage {d?.id_dialog} line {d?.dialog_ke} never lets the player go on");
+            if (PanelOpen) Assert.True(Host.Click("Button_next_dialog"));
+        }
+    }
+
     public void AssertNoErrors()
     {
         if (Host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", Host.Errors));
