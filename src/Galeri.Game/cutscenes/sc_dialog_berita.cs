@@ -6,7 +6,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.player;
 using Galeri.Game.scenes;
@@ -19,19 +18,10 @@ namespace Galeri.Game.cutscenes;
 /// character at a time, the moments its rows set off, the ending it records, the game-over panel
 /// and the way back to the menu. The scene says which story it stands for through <see cref="id_dialog"/>.
 /// </summary>
-public sealed class sc_dialog_berita : Behaviour
+public sealed class sc_dialog_berita : PenyajiDialog
 {
-    public const string rich = StoryText.EndMarker;
-
-    public int id_dialog;
-    public int dialog_ke;
-    public Label text_dialog = null!;
-    public Label text_nama_orang = null!;
     public Label Text_ket_game_over = null!;
     public Label Text_versi_ending = null!;
-    public GameObject Button_next_dialog = null!;
-    public GameObject Text_next_dialog = null!;
-    public GameObject Panel_dialog = null!;
     public GameObject Button_next_to_main_menu_game_over = null!;
     public GameObject Text_space_main_menu = null!;
     public GameObject panel_game_over = null!;
@@ -40,10 +30,8 @@ public sealed class sc_dialog_berita : Behaviour
     public GameObject Camera_cutscene = null!;
     public GameObject? lok_camera_zoom_out_ending_velkor_ungu;
     public GameObject? lok_Camera_penggilingan;
-    public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioSource? audio_ss_mobil;
     public AudioSource audio_ss_mesin_giling = null!;
-    public AudioClip? suara_klik;
     public AudioClip? suara_sehari_kemudian_mobil;
     public AudioClip? suara_breaking_news;
     public AudioClip? suara_game_over;
@@ -57,17 +45,6 @@ public sealed class sc_dialog_berita : Behaviour
     public sc_gerakan_napi? sc_Gerakan_Napi;
     public interaction.sc_movement_benda? sc_Movement_Benda;
     public inter_admob? inter_Admob;
-    public bool ada_dialog;
-    public int jumlah_kata;
-    public float time_perkata;
-    public float timer;
-    public string textToWrite = "";
-    public float durasi = 0.5f;
-    public float durasi_perkata = 0.025f;
-    public float durasi_muncul_tombol_next = 1f;
-    public bool sekali_tekan_space;
-    public string nama_orang = "";
-    public string dialognya = rich;
     public float kec_fade_in = 0.02f;
     public float kec_fade_out = 0.02f;
     public float volume_musik;
@@ -78,10 +55,6 @@ public sealed class sc_dialog_berita : Behaviour
     public bool sudah_game_over;
     public bool ad_inter_muncul;
     public AudioSource? musiknya_yg_mau_difade;
-
-    // The speaker key of the current line, which the style rules read.
-    private string _kunci_pembicara = "";
-    private bool _tampil_langsung;
 
     protected internal override void Awake()
     {
@@ -113,7 +86,7 @@ public sealed class sc_dialog_berita : Behaviour
 
     protected internal override void Update()
     {
-        ketik();
+        base.Update();
         fade_musik();
         if (anim_cc_hitam.GetInteger(AnimatorParameters.aksi) == 0 && Panel_hitam_animasi.ActiveSelf)
             Panel_hitam_animasi.SetActive(false);
@@ -187,22 +160,10 @@ public sealed class sc_dialog_berita : Behaviour
     // ---- the presenter ----
 
     /// <summary>Runs row <see cref="dialog_ke"/> of the scene's script: its words from content, its moments from the end scenes' table.</summary>
-    public void isi_dialognya()
+    public override void isi_dialognya()
     {
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
-        dialognya = rich;
-        durasi = 0.5f;
-        durasi_perkata = 0.025f;
-
-        var naskah = StoryText.Load();
-        var teks = naskah.Text(id_dialog, dialog_ke, Prefs.GetInt(Kunci.id_bahasa));
-        if (teks is not null && naskah.Speaker(id_dialog, dialog_ke) is { } kunci)
-        {
-            _kunci_pembicara = kunci;
-            nama_orang = naskah.SpeakerLabel(kunci);
-            dialognya = teks;
-        }
+        mulai_baris();
+        ambil_kata_kata();
         if (NaskahAkhir.Find(id_dialog, dialog_ke) is { } baris)
         {
             if (baris.Durasi is { } d) durasi = d;
@@ -210,80 +171,20 @@ public sealed class sc_dialog_berita : Behaviour
             baris.Aksi?.Invoke(this);
         }
 
-        if (dialognya != rich)
-        {
-            ada_dialog = true;
-            ketik_per_kata(dialognya, durasi_perkata);
-            durasi_muncul_tombol_next = durasi;
-        }
-        else
-        {
-            ada_dialog = false;
-            hilangkan_dialog();
-        }
+        // No scene opens this panel beforehand: a line brings it up.
+        if (dialognya != rich) Panel_dialog.SetActive(true);
+        tampilkan_baris();
         ad_inter_muncul = false;
     }
 
-    public void ketik_per_kata(string textnya, float durasi_perkatanya)
+    // The game-over panel may come up while the line is still waiting for its button.
+    protected override void munculkan_tombol_next()
     {
-        Panel_dialog.SetActive(true);
-        terapkan_gaya_pembicara();
-        text_dialog.Text = textnya;
-        text_dialog.VisibleCharacters = 0;
-        text_nama_orang.Text = nama_orang;
-        textToWrite = textnya;
-        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
-        _tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
-        jumlah_kata = 0;
-    }
-
-    // At most one character a frame; the countdown carries over from the line before.
-    private void ketik()
-    {
-        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, _tampil_langsung, Time.DeltaTime);
-        text_dialog.VisibleCharacters = jumlah_kata;
-        if (utuh && dialognya != rich) StartSequence(proses_kemunculan_button_next());
-    }
-
-    public IEnumerator proses_kemunculan_button_next()
-    {
-        yield return Wait.Seconds(durasi_muncul_tombol_next);
-        if (dialognya != rich) Button_next_dialog.SetActive(true);
-    }
-
-    public void fungsi_button_next_dialog()
-    {
-        dialog_ke += 1;
-        isi_dialognya();
-        if (suara_klik is not null) audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        Button_next_dialog.SetActive(false);
-    }
-
-    public void hilangkan_dialog()
-    {
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
-        text_dialog.Text = "";
-        text_nama_orang.Text = "";
-        Panel_dialog.SetActive(false);
+        if (dialognya != rich) base.munculkan_tombol_next();
     }
 
     // Five names the end scenes know; the first that the speaker's key holds colours both labels.
-    private void terapkan_gaya_pembicara()
-    {
-        var naskah = StoryText.Load();
-        foreach (var kunci in _gaya)
-        {
-            if (!_kunci_pembicara.Contains(kunci, StringComparison.Ordinal)) continue;
-            if (naskah.SpeakerColour(kunci) is { } warna)
-            {
-                text_dialog.Color = warna;
-                text_nama_orang.Color = warna;
-            }
-            if (kunci is "Algojo") nama_orang = naskah.SpeakerLabel(kunci, Prefs.GetInt(Kunci.id_bahasa));
-        }
-    }
+    protected override void terapkan_gaya_pembicara() => warnai_menurut_kunci(_gaya);
 
     private static readonly string[] _gaya = ["Velkor", "Algojo", "Hakim", "Brennic", "Wendla"];
 

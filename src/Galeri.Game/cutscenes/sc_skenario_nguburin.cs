@@ -6,8 +6,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.content;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 
@@ -18,19 +16,12 @@ namespace Galeri.Game.cutscenes;
 /// earth and goes home. Three short stages of his lines with a black panel between them, each
 /// rearranging the ground; the last one drives on to the purple ending.
 /// </summary>
-public sealed class sc_skenario_nguburin : Behaviour
+public sealed class sc_skenario_nguburin : PenyajiDialog
 {
-    public const string rich = StoryText.EndMarker;
-
     /// <summary>Velkor's cyan: the only voice of the night.</summary>
     public static readonly Color WarnaVelkor = Color.FromRgb(101, 247, 237);
 
-    public Label text_dialog = null!;
-    public Label text_nama_orang = null!;
     public Label? Text_ket_game_over;
-    public GameObject Button_next_dialog = null!;
-    public GameObject Text_next_dialog = null!;
-    public GameObject Panel_dialog = null!;
     public GameObject? Button_next_to_main_menu_game_over;
     public GameObject Text_space_main_menu = null!;
     public GameObject panel_game_over = null!;
@@ -47,26 +38,11 @@ public sealed class sc_skenario_nguburin : Behaviour
     public GameObject lokasi_velkor_dorong_1 = null!;
     public sc_gerakan_si_janitor? sc_Gerakan_Si_Janitor;
     public sc_gerakan_velkor sc_Gerakan_Velkor = null!;
-    public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioSource audio_ss_mobil = null!;
-    public AudioClip? suara_klik;
     public AudioClip? suara_setelah_mr_garrum_pergi;
     public AudioClip? suara_geser_tempat_sampah;
     public Animator anim_cc_hitam_animasi = null!;
     public MeshPart[] tanah_gundukan = [];
-    public bool ada_dialog;
-    public int jumlah_kata;
-    public int dialog_ke;
-    public float time_perkata;
-    public float timer;
-    public string textToWrite = "";
-    public float durasi = 0.5f;
-    public float durasi_perkata = 0.025f;
-    public float durasi_muncul_tombol_next = 1f;
-    public bool sekali_tekan_space;
-    public string nama_orang = "";
-    public string dialognya = rich;
-    public int id_dialog = 122;
     public float volume_musik;
     public float timer_musik;
     public float time_peralpa = 0.05f;
@@ -74,8 +50,7 @@ public sealed class sc_skenario_nguburin : Behaviour
     public bool fade_out_musik;
     public AudioSource? musiknya_yg_mau_difade;
 
-    private string _kunci_pembicara = "";
-    private bool _tampil_langsung;
+    public sc_skenario_nguburin() => id_dialog = 122;
 
     protected internal override void Awake()
     {
@@ -101,7 +76,7 @@ public sealed class sc_skenario_nguburin : Behaviour
 
     protected internal override void Update()
     {
-        ketik();
+        base.Update();
         fade_in();
         if (anim_cc_hitam_animasi.GetInteger(AnimatorParameters.aksi) == 0 && Panel_hitam_animasi.ActiveSelf)
         {
@@ -128,36 +103,12 @@ public sealed class sc_skenario_nguburin : Behaviour
     }
 
     /// <summary>Runs row <see cref="dialog_ke"/> of the current stage: its words from content, its moment below.</summary>
-    public void isi_dialognya()
+    public override void isi_dialognya()
     {
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
-        durasi_perkata = 0.025f;
-        durasi = 0.5f;
-        dialognya = rich;
-
-        var naskah = StoryText.Load();
-        if (id_dialog is 122 or 123 or 124
-            && naskah.Text(id_dialog, dialog_ke, Prefs.GetInt(Kunci.id_bahasa)) is { } teks
-            && naskah.Speaker(id_dialog, dialog_ke) is { } kunci)
-        {
-            _kunci_pembicara = kunci;
-            nama_orang = naskah.SpeakerLabel(kunci);
-            dialognya = teks;
-        }
+        mulai_baris();
+        if (id_dialog is 122 or 123 or 124) ambil_kata_kata();
         jalankan_baris();
-
-        if (dialognya != rich)
-        {
-            ada_dialog = true;
-            ketik_per_kata(dialognya, durasi_perkata);
-            durasi_muncul_tombol_next = durasi;
-        }
-        else
-        {
-            ada_dialog = false;
-            hilangkan_dialog();
-        }
+        tampilkan_baris();
     }
 
     // What a row does besides its words: the dots typed slowly, the long wait while he pushes, and the three turns.
@@ -185,62 +136,8 @@ public sealed class sc_skenario_nguburin : Behaviour
         }
     }
 
-    public void ketik_per_kata(string textnya, float durasi_perkatanya)
-    {
-        terapkan_gaya_pembicara();
-        text_dialog.Text = textnya;
-        text_dialog.VisibleCharacters = 0;
-        text_nama_orang.Text = nama_orang;
-        textToWrite = textnya;
-        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
-        _tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
-        jumlah_kata = 0;
-    }
-
-    private void ketik()
-    {
-        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, _tampil_langsung, Time.DeltaTime);
-        text_dialog.VisibleCharacters = jumlah_kata;
-        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
-    }
-
-    public IEnumerator proses_kemunculan_button_next()
-    {
-        yield return Wait.Seconds(durasi_muncul_tombol_next);
-        Button_next_dialog.SetActive(true);
-    }
-
-    public void fungsi_button_next_dialog()
-    {
-        dialog_ke += 1;
-        isi_dialognya();
-        if (suara_klik is not null) audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        Button_next_dialog.SetActive(false);
-    }
-
-    public void hilangkan_dialog()
-    {
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
-        text_dialog.Text = "";
-        text_nama_orang.Text = "";
-        Panel_dialog.SetActive(false);
-    }
-
     // Only the cleaner's and his girl's names recolour; Velkor's cyan stays all night.
-    private void terapkan_gaya_pembicara()
-    {
-        foreach (var kunci in _gaya)
-        {
-            if (!_kunci_pembicara.Contains(kunci, StringComparison.Ordinal)) continue;
-            if (StoryText.Load().SpeakerColour(kunci) is { } warna)
-            {
-                text_dialog.Color = warna;
-                text_nama_orang.Color = warna;
-            }
-        }
-    }
+    protected override void terapkan_gaya_pembicara() => warnai_menurut_kunci(_gaya);
 
     private static readonly string[] _gaya = ["Brennic", "Wendla"];
 

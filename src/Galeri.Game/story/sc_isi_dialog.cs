@@ -1,13 +1,11 @@
 using System.Collections;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Audio;
-using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
-using Galeri.Game.content;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
 using Galeri.Game.interaction;
@@ -24,50 +22,24 @@ namespace Galeri.Game.story;
 /// References every play scene wires are declared non-null; the props and characters only some
 /// scenes have are nullable, and the rows that touch them do nothing where they are missing.
 /// </remarks>
-public sealed partial class sc_isi_dialog : Behaviour
+public sealed partial class sc_isi_dialog : PenyajiDialog
 {
-    /// <summary>The end marker: a row with this text shows no line and closes the panel.</summary>
-    public const string rich = StoryText.EndMarker;
-
-    // The presenter, in the order of its table.
-    public string nama_orang = "";
-    public string dialognya = "";
-    public int id_dialog;
-    public int dialog_ke;
-    public Label text_dialog = null!;
-    public Label text_nama_orang = null!;
+    // The rest of the presenter, in the order of its table.
     public Label text_skip_dialog = null!;
-    public GameObject Button_next_dialog = null!;
-    public GameObject Text_next_dialog = null!;
-    public GameObject Panel_dialog = null!;
     public GameObject crosshair = null!;
     public GameObject? playerPC;
     public GameObject playerHP = null!;
     public GameObject? Button_skip_dialog;
     public GameObject Text_skipped = null!;
-    public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioSource audio_ss_suara_langkah = null!;
-    public AudioClip suara_klik = null!;
     public sc_raycast sc_Raycast = null!;
     public GameObject player = null!;
-    public bool ada_dialog;
 
     /// <summary>The scene's record of the lines shown, for the history panel.</summary>
     public DialogueHistory? riwayat_dialog;
-    public int jumlah_kata;
     public int id_action_setelah_dialog;
     public int jml_mati;
-    public float time_perkata;
-    public float timer;
-    public string textToWrite = "";
-
-    /// <summary>The player's text speed shows each line whole in its first frame.</summary>
-    public bool tampil_langsung;
     public string isi_text_task = "";
-    public float durasi = 0.5f;
-    public float durasi_perkata = 0.025f;
-    public float durasi_muncul_tombol_next = 1f;
-    public bool sekali_tekan_space;
     public bool ada_action_setelah_dialog;
     public bool player_cuma_bisa_lihat;
     public bool pilihan_muncul;
@@ -222,16 +194,6 @@ public sealed partial class sc_isi_dialog : Behaviour
         jml_mati = Prefs.GetInt(Kunci.jumlah_mati);
     }
 
-    /// <summary>The typewriter: at most one character a frame, paced by the line's seconds per character.</summary>
-    protected internal override void Update()
-    {
-        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, tampil_langsung, Time.DeltaTime);
-        // The whole line is on the label already; showing one more character lays nothing out again.
-        text_dialog.VisibleCharacters = jumlah_kata;
-        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
-    }
-
     /// <summary>
     /// The stage held in memory, at its first line, without storing it: cutscenes, choices and
     /// interactions open the next stage this way; only an end line stores one.
@@ -261,76 +223,43 @@ public sealed partial class sc_isi_dialog : Behaviour
     }
 
     /// <summary>The line frame: freeze the player, apply the script row, then type it or close the stage.</summary>
-    public void isi_dialognya()
+    public override void isi_dialognya()
     {
         sc_Raycast.bisa_gerakan_player(false, 0);
         sc_Raycast.hilangkan_tanda_interaksi();
         crosshair.SetActive(false);
         audio_ss_suara_langkah.Enabled = false;
         player_cuma_bisa_lihat = false;
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
+        mulai_baris();
         if (id_dialog <= 29) text_skip_dialog.GameObject.SetActive(false);
-
-        dialognya = rich;
-        durasi = 0.5f;
-        durasi_perkata = 0.025f;
         ada_action_setelah_dialog = false;
 
         jalankan_baris_naskah();
 
-        if (dialognya != rich)
+        if (!tampilkan_baris() && !pilihan_muncul && !StoryScript.KeepsControlsAtEnd(id_dialog))
         {
-            ada_dialog = true;
-            ketik_per_kata(dialognya, durasi_perkata);
-            durasi_muncul_tombol_next = durasi;
-        }
-        else
-        {
-            ada_dialog = false;
-            hilangkan_dialog();
-            if (!pilihan_muncul && !StoryScript.KeepsControlsAtEnd(id_dialog))
-            {
-                sc_Raycast.bisa_gerakan_player(true, 0);
-                catat("kontrol");
-            }
+            sc_Raycast.bisa_gerakan_player(true, 0);
+            catat("kontrol");
         }
 
         if (player_cuma_bisa_lihat) sc_Raycast.bisa_gerakan_player(true, 1);
         if (ad_inter_muncul) ad_inter_muncul = false;
     }
 
-    public void ketik_per_kata(string textnya, float durasi_perkatanya)
+    protected override void baris_tampil(string textnya) => riwayat_dialog?.Add(nama_orang, textnya);
+
+    /// <summary>The first-day stages' skip controls go with the panel.</summary>
+    public override void hilangkan_dialog()
     {
-        terapkan_gaya_pembicara();
-        text_dialog.Text = textnya;
-        text_dialog.VisibleCharacters = 0;
-        text_nama_orang.Text = nama_orang;
-        riwayat_dialog?.Add(nama_orang, textnya);
-        textToWrite = textnya;
-        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
-        tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
-        jumlah_kata = 0;
+        base.hilangkan_dialog();
+        if (id_dialog >= 30) return;
+        text_skip_dialog.GameObject.SetActive(false);
+        Text_skipped.SetActive(false);
     }
 
-    public void hilangkan_dialog()
+    protected override void munculkan_tombol_next()
     {
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
-        if (id_dialog < 30)
-        {
-            text_skip_dialog.GameObject.SetActive(false);
-            Text_skipped.SetActive(false);
-        }
-        text_dialog.Text = "";
-        text_nama_orang.Text = "";
-        Panel_dialog.SetActive(false);
-    }
-
-    public IEnumerator proses_kemunculan_button_next()
-    {
-        yield return Wait.Seconds(durasi_muncul_tombol_next);
-        Button_next_dialog.SetActive(true);
+        base.munculkan_tombol_next();
         if (Button_skip_dialog is not null && id_dialog < 30 && dialog_ke == 0)
         {
             Button_skip_dialog.SetActive(false);
@@ -338,12 +267,10 @@ public sealed partial class sc_isi_dialog : Behaviour
         }
     }
 
-    public void fungsi_button_next_dialog()
+    /// <summary>A row may hand on to an action once the next line is up.</summary>
+    public override void fungsi_button_next_dialog()
     {
-        dialog_ke += 1;
-        isi_dialognya();
-        audio_ss_suara_efek_singkat.PlayOneShot(suara_klik);
-        Button_next_dialog.SetActive(false);
+        base.fungsi_button_next_dialog();
         if (ada_action_setelah_dialog) StartSequence(aksi_setelah_dialog());
     }
 
@@ -366,16 +293,7 @@ public sealed partial class sc_isi_dialog : Behaviour
     /// <summary>Reads the row for (stage, line): the words from content, the timing and actions from the script.</summary>
     private void jalankan_baris_naskah()
     {
-        var naskah = StoryText.Load();
-        var bahasa = Prefs.GetInt(Kunci.id_bahasa);
-        var teks = naskah.Text(id_dialog, dialog_ke, bahasa);
-        if (teks is not null)
-        {
-            // One label per role whatever the language: only the style rules pick a second wording.
-            nama_orang = naskah.SpeakerLabel(naskah.Speaker(id_dialog, dialog_ke)!);
-            dialognya = teks;
-        }
-
+        ambil_kata_kata();
         if (StoryScript.Find(id_dialog, dialog_ke) is not { } baris) return;
         if (baris.Durasi is { } d) durasi = d;
         if (baris.DurasiPerkata is { } dp) durasi_perkata = dp;
@@ -383,7 +301,7 @@ public sealed partial class sc_isi_dialog : Behaviour
     }
 
     /// <summary>The speaker styles of the content's speaker table, applied to the label about to be shown.</summary>
-    private void terapkan_gaya_pembicara()
+    protected override void terapkan_gaya_pembicara()
     {
         var (label, warna) = GayaPembicara.Terapkan(nama_orang, Prefs.GetInt(Kunci.id_bahasa));
         nama_orang = label;

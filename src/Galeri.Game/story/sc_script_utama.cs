@@ -5,7 +5,6 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.story;
 
@@ -13,7 +12,7 @@ namespace Galeri.Game.story;
 /// The room-scene dialogue driver: a small box with a speaker and a line from its script holder,
 /// shown whole, and a next button that steps through the holder's lines.
 /// </summary>
-public sealed class sc_script_utama : Behaviour
+public sealed class sc_script_utama : PengetikBaris
 {
     public Label Text_nama_orang = null!;
     public Label Text_dialognya = null!;
@@ -26,22 +25,10 @@ public sealed class sc_script_utama : Behaviour
     public AudioSource audio_ss_suara_efek_singkat = null!;
     public AudioClip suara_klik = null!;
     public sc_isi_dialognya sc_Isi_Dialognya = null!;
-    public bool ada_dialog;
-    public int jumlah_kata;
     public int id_action_setelah_dialog;
     public int jml_mati;
     public int id_perangkat;
     public int dialog_ke;
-    public float time_perkata;
-    public float timer;
-    public string textToWrite = "";
-
-    /// <summary>The player's text speed shows each line whole in its first frame.</summary>
-    public bool tampil_langsung;
-    public float durasi = 0.5f;
-    public float durasi_perkata = 0.025f;
-    public float durasi_muncul_tombol_next = 1f;
-    public bool sekali_tekan_space;
 
     protected internal override void Start()
     {
@@ -49,13 +36,7 @@ public sealed class sc_script_utama : Behaviour
         id_perangkat = 0;
     }
 
-    protected internal override void Update()
-    {
-        if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
-        var utuh = MesinKetik.Maju(textToWrite, ref jumlah_kata, ref timer, time_perkata, tampil_langsung, Time.DeltaTime);
-        Text_dialognya.Text = textToWrite[..jumlah_kata];
-        if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
-    }
+    protected override void tampilkan_huruf() => Text_dialognya.Text = textToWrite[..jumlah_kata];
 
     public void munculkan_dialognya() => kotak_dialog.SetActive(true);
 
@@ -99,13 +80,10 @@ public sealed class sc_script_utama : Behaviour
         }
         Text_next_dialog.Text = "";
         Text_nama_orang.Text = nama;
-        textToWrite = textnya;
-        time_perkata = Pengaturan.Of(Runtime).DetikPerHuruf(durasi_perkatanya);
-        tampil_langsung = Pengaturan.Of(Runtime).KecepatanTeks == KecepatanTeks.Langsung;
-        jumlah_kata = 0;
+        mulai_ketik(textnya, durasi_perkatanya);
     }
 
-    public IEnumerator proses_kemunculan_button_next()
+    public override IEnumerator proses_kemunculan_button_next()
     {
         yield return Wait.Seconds(durasi_muncul_tombol_next);
         if (id_perangkat == 0)

@@ -1,8 +1,6 @@
-using Galeri.Engine.Animation;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.Tests.Story;
 
@@ -13,19 +11,6 @@ public sealed class BranchTests
 {
     private const string Gallery = SceneNames.Scene_gamenya_malam_lampu_nyala;
 
-    /// <summary>Presses next whenever it shows until the condition holds or the scene changes.</summary>
-    private static void ReadUntil(StoryHost s, Func<bool> done, double seconds = 240)
-    {
-        var scene = s.Host.SceneName;
-        var ok = s.Host.RunUntil(() =>
-        {
-            if (done() || s.Host.SceneName != scene) return true;
-            if (s.NextVisible) s.Host.Click("Button_next_dialog");
-            return false;
-        }, seconds);
-        Assert.True(ok, $"stuck at stage {s.Dialog.id_dialog} line {s.Dialog.dialog_ke}");
-    }
-
     private static bool ChoiceOpen(StoryHost s) => s.Dialog.pilihan_muncul && s.Host.Find("Panel_pilihan") is not null;
 
     private static string Label(StoryHost s, string name) => s.Host.Scene.FindIncludingInactive(name)!.GetComponent<Label>()!.Text;
@@ -34,7 +19,7 @@ public sealed class BranchTests
     private static StoryHost AtFirstChoice()
     {
         var s = StoryHost.At(Gallery, 49);
-        ReadUntil(s, () => ChoiceOpen(s));
+        s.ReadUntil(() => ChoiceOpen(s));
         return s;
     }
 
@@ -43,7 +28,7 @@ public sealed class BranchTests
     {
         var s = AtFirstChoice();
         Assert.True(s.Host.Click("Button_pilihan_kiri"));
-        ReadUntil(s, () => ChoiceOpen(s));
+        s.ReadUntil(() => ChoiceOpen(s));
         return s;
     }
 
@@ -51,12 +36,12 @@ public sealed class BranchTests
     public void Garrum_lights_the_gallery_and_asks_who_did_it_with_the_phone_buttons_and_the_player_held_still()
     {
         using var s = StoryHost.At(Gallery, 49);
-        ReadUntil(s, () => s.Dialog is { id_dialog: 49, dialog_ke: 3, ada_dialog: true });
+        s.ReadUntil(() => s.Dialog is { id_dialog: 49, dialog_ke: 3, ada_dialog: true });
         Assert.NotNull(s.Host.Find("Panel_hitam_mati_lampu"));
         Assert.Null(s.Host.Find("patung_hitam"));
-        ReadUntil(s, () => s.Dialog.dialog_ke == 4);
+        s.ReadUntil(() => s.Dialog.dialog_ke == 4);
         Assert.Null(s.Host.Find("Panel_hitam_mati_lampu"));
-        ReadUntil(s, () => ChoiceOpen(s));
+        s.ReadUntil(() => ChoiceOpen(s));
 
         var c = Captions.Load();
         Assert.Equal("这是谁干的 ?", Label(s, "Text_judul_pilihan"));
@@ -78,11 +63,11 @@ public sealed class BranchTests
     {
         using var s = StoryHost.At(Gallery, 49);
         var g = s.Host.FindScript<sc_gerakan_mr_garrum>()!;
-        ReadUntil(s, () => s.Dialog.dialog_ke == 5);
+        s.ReadUntil(() => s.Dialog.dialog_ke == 5);
         var to = s.Dialog.player.Transform.Position - g.Transform.Position;
         to.Y = 0;
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(to), g.Transform.Forward) > 0.99f, $"Garrum faces {g.Transform.Forward}");
-        ReadUntil(s, () => s.Dialog.dialog_ke == 6);
+        s.ReadUntil(() => s.Dialog.dialog_ke == 6);
         Assert.Equal(1f, g.head_aim_mr_garrum_lihat_janitor.Weight);
         Assert.Equal(0f, g.head_aim_mr_garrum_lihat_player.Weight);
         s.AssertNoErrors();
@@ -156,7 +141,7 @@ public sealed class BranchTests
     public void A_choice_button_with_no_choice_open_does_nothing()
     {
         using var s = StoryHost.At(Gallery, 49);
-        ReadUntil(s, () => s.Dialog is { dialog_ke: 2, ada_dialog: true });
+        s.ReadUntil(() => s.Dialog is { dialog_ke: 2, ada_dialog: true });
         s.Dialog.fungsi_tombol_pilihan_kiri();
         s.Dialog.fungsi_tombol_pilihan_kanan();
         Assert.Equal((49, 2), (s.Dialog.id_dialog, s.Dialog.dialog_ke));
@@ -172,7 +157,7 @@ public sealed class BranchTests
         using var s = StoryHost.At(Gallery, 49);
         s.Host.RunSeconds(4);
         s.Open(stage);
-        ReadUntil(s, () => s.Dialog.riwayat.Contains(shot));
+        s.ReadUntil(() => s.Dialog.riwayat.Contains(shot));
         Assert.False(s.PanelOpen);
         s.AssertNoErrors();
     }
@@ -197,7 +182,7 @@ public sealed class BranchTests
         using var s = StoryHost.At(Gallery, 49);
         s.Host.RunSeconds(4);
         s.Open(stage);
-        ReadUntil(s, () => !s.PanelOpen && s.Dialog.dialog_ke > 0);
+        s.ReadUntil(() => !s.PanelOpen && s.Dialog.dialog_ke > 0);
         Assert.Equal(stored, s.Prefs.GetInt(Kunci.id_dialog));
         // The fade before the change keeps him where he stands.
         s.Host.RunSeconds(0.5);
@@ -217,15 +202,15 @@ public sealed class BranchTests
         s.Host.RunSeconds(4);
         s.Open(56);
         Assert.Equal(0f, j.yyy.Weight);
-        ReadUntil(s, () => s.Dialog is { dialog_ke: 4, ada_dialog: true });
+        s.ReadUntil(() => s.Dialog is { dialog_ke: 4, ada_dialog: true });
         Assert.Equal((1f, 1f), (g.head_aim_mr_garrum_lihat_janitor.Weight, j.yyy.Weight));
-        ReadUntil(s, () => s.Dialog.dialog_ke == 6);
+        s.ReadUntil(() => s.Dialog.dialog_ke == 6);
         Assert.Equal(j.material_mata_mr_garrum, j.mesh_janitor.Materials[1]);
-        ReadUntil(s, () => s.Dialog.dialog_ke == 26);
+        s.ReadUntil(() => s.Dialog.dialog_ke == 26);
         Assert.Equal((0f, 0f), (g.head_aim_mr_garrum_lihat_janitor.Weight, j.yyy.Weight));
-        ReadUntil(s, () => s.Dialog is { dialog_ke: 35, ada_dialog: true });
+        s.ReadUntil(() => s.Dialog is { dialog_ke: 35, ada_dialog: true });
         Assert.Equal((2.5f, 0.5f), (s.Dialog.durasi, s.Dialog.durasi_perkata));
-        ReadUntil(s, () => s.Host.Find("Panel_meanwhile") is not null);
+        s.ReadUntil(() => s.Host.Find("Panel_meanwhile") is not null);
         Assert.Equal(140, s.Prefs.GetInt(Kunci.id_dialog));
         Assert.Equal(Captions.Load().Text(Galeri.Game.player.KartuWaktu.sp_img_setelah_mr_garrum_pergi),
             Label(s, "text_panel_meanwhile"));

@@ -3,6 +3,7 @@ using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
+using Galeri.Game.Tests.Story;
 
 namespace Galeri.Game.Tests.Endings;
 
@@ -29,7 +30,7 @@ public sealed class BurialTests
 
     private static double UntilTyped(GameHost host, sc_skenario_nguburin s)
     {
-        Assert.True(host.RunUntil(() => s.ada_dialog && s.textToWrite.Length > 0 && s.jumlah_kata == s.textToWrite.Length, 60));
+        Assert.True(host.RunUntil(() => s.LineTyped(), 60));
         return host.Runtime.Time.ElapsedTime;
     }
 

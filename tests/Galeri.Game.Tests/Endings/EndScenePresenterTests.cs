@@ -1,7 +1,7 @@
-using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
 using Galeri.Game.flow;
+using Galeri.Game.Tests.Story;
 
 namespace Galeri.Game.Tests.Endings;
 
@@ -21,19 +21,10 @@ public sealed class EndScenePresenterTests
     {
         for (var f = 0; f < 3000; f++)
         {
-            if (b.ada_dialog && b.textToWrite.Length > 0 && b.jumlah_kata == b.textToWrite.Length) return host.Runtime.Time.ElapsedTime;
+            if (b.LineTyped()) return host.Runtime.Time.ElapsedTime;
             host.RunFrames(1);
         }
         throw new Xunit.Sdk.XunitException($"row {b.dialog_ke} never finished typing");
-    }
-
-    private static void ToRow(GameHost host, sc_dialog_berita b, int row)
-    {
-        while (b.dialog_ke < row)
-        {
-            for (var f = 0; f < 3000 && host.Find("Button_next_dialog") is null; f++) host.RunFrames(1);
-            Assert.True(host.Click("Button_next_dialog"), $"no next button at row {b.dialog_ke}");
-        }
     }
 
     [Theory]
@@ -44,7 +35,7 @@ public sealed class EndScenePresenterTests
     {
         var (host, b) = Ending();
         using var _ = host;
-        ToRow(host, b, row);
+        EndSceneReading.ToRow(host, b, row);
         var typed = UntilTyped(host, b);
         while (host.Find("Button_next_dialog") is null)
         {
@@ -91,7 +82,7 @@ public sealed class EndScenePresenterTests
             p.SetInt(Kunci.ending_main_menu, 2);
         });
         using var _ = host;
-        ToRow(host, b, 13);
+        EndSceneReading.ToRow(host, b, 13);
         host.RunFrames(2);
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_1));
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_2));
@@ -125,10 +116,10 @@ public sealed class EndScenePresenterTests
         using var _ = host;
         var start = b.Camera_cutscene.Transform.Position;
         Assert.Equal(b.lok_camera_zoom_out_ending_velkor_ungu!.Transform.Position, start);
-        ToRow(host, b, 4);
+        EndSceneReading.ToRow(host, b, 4);
         host.RunSeconds(4);
         Assert.True(b.Camera_cutscene.Transform.Position.Z < start.Z - 1f, "the camera did not step back");
-        ToRow(host, b, 10);
+        EndSceneReading.ToRow(host, b, 10);
         host.RunFrames(1);
         Assert.Equal(1, b.sc_Gerakan_Velkor_Ungu!.anim_cc_velkor_ungu!.GetInteger("aksi"));
         Assert.Empty(host.Errors);

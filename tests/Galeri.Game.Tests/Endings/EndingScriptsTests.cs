@@ -1,7 +1,6 @@
 using Galeri.Engine.Hosting;
 using Galeri.Game.content;
 using Galeri.Game.cutscenes;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Endings;
 
@@ -14,15 +13,8 @@ public sealed class EndingScriptsTests
     }
 
     /// <summary>Presses next as each button comes, up to the row; the ending must not be met before it.</summary>
-    private static void ToRow(GameHost host, sc_dialog_berita b, int row, int ending = 0)
-    {
-        while (b.dialog_ke < row)
-        {
-            if (ending > 0) Assert.True(host.Prefs.GetInt(Kunci.ending(ending)) == 0, $"ending {ending} met at row {b.dialog_ke}");
-            Assert.True(host.RunUntil(() => host.Find("Button_next_dialog") is not null, 30), $"no next button at row {b.dialog_ke}");
-            Assert.True(host.Click("Button_next_dialog"), $"no next button at row {b.dialog_ke}");
-        }
-    }
+    private static void ToRow(GameHost host, sc_dialog_berita b, int row, int ending = 0) =>
+        EndSceneReading.ToRow(host, b, row, ending > 0 ? () => Assert.True(host.Prefs.GetInt(Kunci.ending(ending)) == 0, $"ending {ending} met at row {b.dialog_ke}") : null);
 
     [Theory]
     [InlineData("Scene_ending_berita", 120, 17, 2, "2/4", "ending_2")]

@@ -1,4 +1,3 @@
-using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
 
 namespace Galeri.Game.Tests.Endings;
@@ -15,11 +14,7 @@ public sealed class GameOverPanelTests
     {
         using var host = TestGame.At(scene, stage);
         var b = host.FindScript<sc_dialog_berita>()!;
-        while (b.dialog_ke < endRow)
-        {
-            Assert.True(host.RunUntil(() => host.Find("Button_next_dialog") is not null, 30), $"no next button at row {b.dialog_ke}");
-            Assert.True(host.Click("Button_next_dialog"));
-        }
+        EndSceneReading.ToRow(host, b, endRow);
         host.RunFrames(1);
         var sting = Assert.Single(host.Scene.Audio.History, r => r.Clip == "suara_game_over");
         Assert.Equal(("audio_ss_mesin_giling", true), (sting.Source, sting.OneShot));

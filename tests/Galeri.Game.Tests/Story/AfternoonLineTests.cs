@@ -1,4 +1,3 @@
-using Galeri.Engine.Audio;
 using Galeri.Engine.Rendering;
 using Galeri.Game.content;
 using static Galeri.Game.Tests.Story.AfternoonPlay;
@@ -55,41 +54,11 @@ public class AfternoonLineTests
     {
         using var s = At(stage);
         var d = s.Dialog;
-        var effects = new HashSet<string>(StringComparer.Ordinal)
-        {
-            d.audio_ss_suara_efek_singkat.GameObject.Name,
-            d.audio_ss_suara_efek_panjang.GameObject.Name,
-        };
-        var heard = new Dictionary<int, List<string>>();
-        void Heard(AudioPlayRecord r)
-        {
-            if (!effects.Contains(r.Source) || NotTheLines.Contains(r.Clip)) return;
-            if (!heard.TryGetValue(d.dialog_ke, out var list)) heard[d.dialog_ke] = list = [];
-            list.Add(r.Clip);
-        }
-        var audio = s.Host.Scene.Audio;
-        audio.ClipStarted += Heard;
-
-        var timing = new SortedDictionary<int, (float Delay, float PerCharacter)>();
-        PlayThrough(s, stage, line => timing[line] = (d.durasi_muncul_tombol_next, d.time_perkata));
+        var log = new LineLog(s, NotTheLines);
+        PlayThrough(s, stage, log.Typed);
         var endLine = d.dialog_ke;
         s.Host.RunFrames(10);
-        audio.ClipStarted -= Heard;
-
-        Assert.NotEmpty(timing);
-        foreach (var (line, (delay, perCharacter)) in timing)
-        {
-            Assert.True(Delays.GetValueOrDefault((stage, line), 0.5f) == delay, $"stage {stage} line {line}: next button after {delay} s");
-            Assert.True(PerCharacter.GetValueOrDefault((stage, line), 0.025f) == perCharacter, $"stage {stage} line {line}: {perCharacter} s a character");
-        }
-        foreach (var key in Delays.Keys.Concat(PerCharacter.Keys).Where(k => k.Stage == stage))
-            Assert.True(timing.ContainsKey(key.Line), $"stage {stage} line {key.Line} was never shown");
-        for (var line = 0; line <= endLine; line++)
-        {
-            var expected = Sounds.GetValueOrDefault((stage, line), []);
-            var actual = heard.GetValueOrDefault(line, []);
-            Assert.True(expected.SequenceEqual(actual), $"stage {stage} line {line}: heard [{string.Join(", ", actual)}], expected [{string.Join(", ", expected)}]");
-        }
+        log.AssertAsWritten(stage, endLine, Delays, PerCharacter, Sounds);
         s.AssertNoErrors();
     }
 

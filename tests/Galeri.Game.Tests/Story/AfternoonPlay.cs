@@ -39,27 +39,8 @@ internal static class AfternoonPlay
     /// </summary>
     public static SortedSet<int> PlayThrough(StoryHost s, int stage, Action<int>? onShown = null, Action<int>? onStarted = null)
     {
-        var d = s.Dialog;
         // Talking to Velkor stops his kicking first, as the interact button does.
-        if (stage == 34) d.sc_Skenario_Camera_Cutscene.stop_nendang = true;
-        if (OpensItself(stage)) Assert.True(s.Host.RunUntil(() => s.PanelOpen, 10), $"stage {stage} did not open with its scene");
-        else s.Open(stage);
-        Assert.Equal(stage, d.id_dialog);
-        onStarted?.Invoke(d.dialog_ke);
-        var shown = new SortedSet<int>();
-        bool Watch()
-        {
-            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
-                onShown?.Invoke(d.dialog_ke);
-            return s.NextVisible || !s.PanelOpen;
-        }
-        while (s.PanelOpen)
-        {
-            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
-            if (!s.PanelOpen) break;
-            Assert.True(s.Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
-            if (s.PanelOpen) onStarted?.Invoke(d.dialog_ke);
-        }
-        return shown;
+        if (stage == 34) s.Dialog.sc_Skenario_Camera_Cutscene.stop_nendang = true;
+        return s.PlayThrough(stage, OpensItself(stage), onShown, onStarted);
     }
 }

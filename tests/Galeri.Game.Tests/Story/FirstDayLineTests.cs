@@ -1,4 +1,3 @@
-using Galeri.Engine.Audio;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 
@@ -79,6 +78,9 @@ public class FirstDayLineTests
         [(9, 12)] = [("!paperball_di_meja", 1.5f), ("origami_di_meja", 1.5f)],
     };
 
+    // The next button's click is the player's, not a line's.
+    private static readonly HashSet<string> ClickOnly = ["suara_klik"];
+
     public static TheoryData<int, string> DayStages()
     {
         var data = new TheoryData<int, string>();
@@ -96,22 +98,7 @@ public class FirstDayLineTests
     {
         using var s = StoryHost.At(scene, stage);
         var d = s.Dialog;
-        var effects = new HashSet<string>(StringComparer.Ordinal)
-        {
-            d.audio_ss_suara_efek_singkat.GameObject.Name,
-            d.audio_ss_suara_efek_panjang.GameObject.Name,
-        };
-        var heard = new Dictionary<int, List<string>>();
-        void Heard(AudioPlayRecord r)
-        {
-            if (!effects.Contains(r.Source) || r.Clip == "suara_klik") return;
-            if (!heard.TryGetValue(d.dialog_ke, out var list)) heard[d.dialog_ke] = list = [];
-            list.Add(r.Clip);
-        }
-        var audio = s.Host.Scene.Audio;
-        audio.ClipStarted += Heard;
-
-        var timing = new SortedDictionary<int, (float Delay, float PerCharacter)>();
+        var log = new LineLog(s, ClickOnly);
         var watched = Desk.Where(e => e.Key.Stage == stage).SelectMany(e => e.Value.Select(c => c.What)).Distinct().ToArray();
         // What a line brings out is put away first, as the morning leaves the desk, so only the line can bring it.
         foreach (var what in watched.Where(w => !w.Contains('=') && !w.StartsWith('!'))) s.Host.Scene.FindIncludingInactive(what)!.SetActive(false);
@@ -125,7 +112,7 @@ public class FirstDayLineTests
             if (parts.Length == 2) return go.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name == parts[1];
             return go.ActiveInHierarchy != what.StartsWith('!');
         }
-        bool Watch()
+        void WatchDesk()
         {
             if (d.dialog_ke != shown)
             {
@@ -139,35 +126,13 @@ public class FirstDayLineTests
                 if (now && !state[what]) changed.Add((shown, what, frame - 1 - lineFrom));
                 state[what] = now;
             }
-            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && !timing.ContainsKey(d.dialog_ke))
-                timing[d.dialog_ke] = (d.durasi_muncul_tombol_next, d.time_perkata);
-            return s.NextVisible || !s.PanelOpen;
         }
-        if (stage != 3) s.Open(stage);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke} never lets the player go on");
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.PlayThrough(stage, FirstDayStageTests.OpensItself(stage), log.Typed, onFrame: WatchDesk);
         var endLine = d.dialog_ke;
         // The end's own sequences (the handset going down, a flash) finish before the scene is left.
         s.Host.RunFrames(10);
-        audio.ClipStarted -= Heard;
+        log.AssertAsWritten(stage, endLine, Delays, PerCharacter, Sounds);
 
-        Assert.NotEmpty(timing);
-        foreach (var (line, (delay, perCharacter)) in timing)
-        {
-            Assert.True(Delays.GetValueOrDefault((stage, line), 0.5f) == delay, $"stage {stage} line {line}: next button after {delay} s");
-            Assert.True(PerCharacter.GetValueOrDefault((stage, line), 0.025f) == perCharacter, $"stage {stage} line {line}: {perCharacter} s a character");
-        }
-        foreach (var key in Delays.Keys.Concat(PerCharacter.Keys).Where(k => k.Stage == stage))
-            Assert.True(timing.ContainsKey(key.Line), $"stage {stage} line {key.Line} was never shown");
-        for (var l = 0; l <= endLine; l++)
-        {
-            var expected = Sounds.GetValueOrDefault((stage, l), []);
-            var actual = heard.GetValueOrDefault(l, []);
-            Assert.True(expected.SequenceEqual(actual), $"stage {stage} line {l}: heard [{string.Join(", ", actual)}], expected [{string.Join(", ", expected)}]");
-        }
         foreach (var ((_, l), changes) in Desk.Where(e => e.Key.Stage == stage))
         {
             foreach (var (what, seconds) in changes)
@@ -216,11 +181,7 @@ public class FirstDayLineTests
         if (stage == 20) s.Host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!.ganti_animasi_velkornya(2, 1, 9);
 
         if (stage != 3) s.Open(stage);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext(), $"stage {stage} line {s.Dialog.dialog_ke} never lets the player go on");
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         s.Host.RunSeconds(2);
 
         foreach (var t in tagged) Assert.True(t[1] == world.FindIncludingInactive(t[0])!.Tag, $"{t[0]} is tagged {world.FindIncludingInactive(t[0])!.Tag}");
@@ -240,11 +201,7 @@ public class FirstDayLineTests
     {
         using var s = StoryHost.At(Galeri, 5);
         s.Open(5);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext());
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         var broom = s.Host.Find("sapu")!;
         Assert.Contains("hijau", broom.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name, StringComparison.Ordinal);
         Assert.True(broom.GetComponent<Collider>()!.IsTrigger);
@@ -258,11 +215,7 @@ public class FirstDayLineTests
         using var s = StoryHost.At(Luar, 28);
         var d = s.Dialog;
         s.Open(28);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext());
-            if (s.PanelOpen) Assert.True(s.Host.Click("Button_next_dialog"));
-        }
+        s.ReadToEnd();
         s.Host.RunSeconds(1);
         var statue = s.Host.Find("patung_pose_di_tangan")!;
         Assert.Same(d.tempat_sampah!.Transform, statue.Transform.Parent);

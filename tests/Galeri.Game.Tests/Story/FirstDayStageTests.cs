@@ -1,5 +1,4 @@
 using Galeri.Game.content;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Story;
 
@@ -55,7 +54,7 @@ public class FirstDayStageTests
         using var s = StoryHost.At(scene, stage);
         var d = s.Dialog;
         var story = StoryText.Load();
-        var shown = PlayThrough(s, stage, line =>
+        var shown = s.PlayThrough(stage, OpensItself(stage), line =>
         {
             Assert.Equal(story.Text(stage, line, 0), d.text_dialog.Text);
             Assert.False(string.IsNullOrEmpty(d.text_nama_orang.Text), $"stage {stage} line {line} has no speaker label");
@@ -115,7 +114,7 @@ public class FirstDayStageTests
         var d = s.Dialog;
         var story = StoryText.Load();
         var seconds = 0;
-        var shown = PlayThrough(s, stage, line =>
+        var shown = s.PlayThrough(stage, OpensItself(stage), line =>
         {
             Assert.Equal(story.Text(stage, line, 1), d.text_dialog.Text);
             if (story.HasSecondVariant(stage, line)) seconds++;
@@ -127,27 +126,6 @@ public class FirstDayStageTests
         s.AssertNoErrors();
     }
 
-    /// <summary>
-    /// Opens the stage at line 0 (stage 3 opens itself) and presses next until the panel closes; a line counts as
-    /// shown once it is typed out whole, with or without a next button after it. Returns the lines shown.
-    /// </summary>
-    private static SortedSet<int> PlayThrough(StoryHost s, int stage, Action<int> onShown)
-    {
-        var d = s.Dialog;
-        if (stage != 3) s.Open(stage);
-        var shown = new SortedSet<int>();
-        bool Watch()
-        {
-            if (d.ada_dialog && d.textToWrite.Length > 0 && d.jumlah_kata == d.textToWrite.Length && shown.Add(d.dialog_ke))
-                onShown(d.dialog_ke);
-            return s.NextVisible || !s.PanelOpen;
-        }
-        while (s.PanelOpen)
-        {
-            Assert.True(s.Host.RunUntil(Watch, 20), $"stage {stage} line {d.dialog_ke}: no next button and the panel stays open");
-            if (!s.PanelOpen) break;
-            Assert.True(s.Host.Click("Button_next_dialog"), $"stage {stage} line {d.dialog_ke}: the next button could not be pressed");
-        }
-        return shown;
-    }
+    /// <summary>Stage 3 opens with the scene outside the gallery; the others open as their objects open them.</summary>
+    internal static bool OpensItself(int stage) => stage == 3;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Galeri.Engine.Scenes;
-using Galeri.Game.flow;
 using Galeri.Game.player;
 
 namespace Galeri.Game.Tests.Story;
@@ -87,11 +86,7 @@ public class MorningPlaythroughTests
     private static void ReadToTheEnd(StoryHost s, double meanwhileSeconds = 0)
     {
         Assert.True(s.PanelOpen);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.Host.RunUntil(() => s.NextVisible || !s.PanelOpen, 5 + meanwhileSeconds));
-            if (s.PanelOpen) s.Host.Click("Button_next_dialog");
-        }
+        s.ReadToEnd(5 + meanwhileSeconds);
         s.Host.RunSeconds(0.8);
     }
 }

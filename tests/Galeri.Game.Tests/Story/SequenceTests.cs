@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Story;
 
@@ -446,11 +445,7 @@ public class SequenceTests
     {
         using var s = StoryHost.At(Galeri, 26);
         s.Open(26);
-        while (s.PanelOpen)
-        {
-            Assert.True(s.WaitForNext());
-            if (s.PanelOpen) s.Host.Click("Button_next_dialog");
-        }
+        s.ReadToEnd();
         Assert.Equal(4, s.Dialog.anim_cc_hitam_animasi.GetInteger(Kunci.aksi));
         s.Host.RunSeconds(1.1);
         Assert.Equal(Luar, s.Host.SceneName);
