@@ -55,8 +55,7 @@ public sealed partial class PlayWindowTests : IDisposable
         var window = WindowOf(p);
         // Smaller than the screen first, so that fullscreen shows.
         Xdotool("windowsize", window, "800", "450");
-        Thread.Sleep(300);
-        Assert.Equal((800, 450), Size(window));
+        Assert.True(WaitUntil(() => Size(window) == (800, 450)), $"the window is {Size(window)} after asking for 800x450");
         Xdotool("mousemove", "--window", window, "400", "200", "sleep", "0.1", "key", "F11");
         Assert.True(p.WaitForLine("fullscreen on", TimeSpan.FromSeconds(10)), Output(p));
         Assert.True(WaitUntil(() => Size(window) == (1280, 720)), $"the window is {Size(window)} in fullscreen");
