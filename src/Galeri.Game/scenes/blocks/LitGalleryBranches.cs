@@ -23,8 +23,9 @@ public static class LitGalleryBranches
     /// <summary>The camera markers of these shots: where each stands and what it looks at.</summary>
     public static readonly (string Name, Vector3 At, Vector3 LookAt)[] Shots =
     [
-        // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol nearest us.
-        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.8f, 2.0f, -1.2f), new(-0.2f, 0.45f, -4.6f)),
+        // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol; Tumri lies
+        // behind us, wholly out of the picture rather than cut at its corner.
+        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.6f, 2.0f, -2.2f), new(-0.4f, 0.5f, -4.8f)),
         // The cleaner on his knees before the doors, the officers behind him, Garrum watching.
         ("lok_camera_player_ditangkep", new(2.9f, 1.75f, -1.9f), new(-0.3f, 0.5f, -5.0f)),
         // The cleaner standing over Velkor's body, Tumri's behind him.
