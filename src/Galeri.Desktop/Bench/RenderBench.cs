@@ -161,7 +161,6 @@ public static unsafe class RenderBench
     private static void Present(Action<int, int> target, Action? overlay)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         target(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay?.Invoke();
         Raylib.EndDrawing();
@@ -382,6 +381,7 @@ public static unsafe class RenderBench
         public void Present(int width, int height)
         {
             var (x, y, w, h) = Letterbox.Fit(RenderWorld.TargetWidth, RenderWorld.TargetHeight, width, height);
+            if (!Letterbox.Covers(w, h, width, height)) Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, RenderWorld.TargetWidth, -RenderWorld.TargetHeight), new Rectangle(x, y, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         }
 
@@ -416,7 +416,7 @@ public static unsafe class RenderBench
             ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
             map.Texture = material.Texture is { } t ? _textures.Get(t) : _white;
             map.Color = SceneRenderer.ToRl(material.Color);
-            _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit);
+            _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit, material.Texture is not null);
         }
 
         /// <summary>The scene's ambient light, its first directional light and its point lights, as the game lights them.</summary>

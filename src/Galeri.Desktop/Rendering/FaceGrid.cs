@@ -21,6 +21,9 @@ public sealed class FaceGrid
     /// <summary>Cells along one side of a face at most, so a huge ground stays within reason.</summary>
     public const int MaxCellsPerSide = 96;
 
+    /// <summary>Parts each side of a round shape's triangles is split into at most.</summary>
+    public const int MaxSplits = 8;
+
     private readonly List<MeshBuilder> _pieces = [];
     private MeshBuilder? _whole;
     private int _count;
@@ -31,8 +34,8 @@ public sealed class FaceGrid
     /// <summary>A piece of the last cut, in the unit shape's space; good until the next cut.</summary>
     public MeshBuilder Piece(int index) => _whole ?? _pieces[index];
 
-    /// <summary>Whether the shape is made of four-cornered faces this grid can cut.</summary>
-    public static bool Cuts(Shape shape) => shape is Shape.Box or Shape.Plane or Shape.Quad;
+    /// <summary>Whether the shape is made of four-cornered flat faces, cut into a grid of square cells.</summary>
+    public static bool HasFlatFaces(Shape shape) => shape is Shape.Box or Shape.Plane or Shape.Quad;
 
     /// <summary>
     /// Cuts the unit shape to fit the part's size under <paramref name="transform"/> (the row-vector
@@ -42,9 +45,16 @@ public sealed class FaceGrid
     {
         _count = 0;
         _whole = null;
-        if (!Cuts(shape) || !AnyBroadFace(unit, transform))
+        if (!IsBroad(shape, unit, transform))
         {
             _whole = unit;
+            _count = 1;
+            return;
+        }
+        if (!HasFlatFaces(shape))
+        {
+            if (_pieces.Count == 0) _pieces.Add(new MeshBuilder());
+            Split(unit, transform, _pieces[0]);
             _count = 1;
             return;
         }
@@ -65,6 +75,11 @@ public sealed class FaceGrid
     public static bool CutWhole(Shape shape, MeshBuilder unit, in Matrix4x4 transform, MeshBuilder into)
     {
         if (!IsBroad(shape, unit, transform)) return false;
+        if (!HasFlatFaces(shape))
+        {
+            Split(unit, transform, into);
+            return true;
+        }
         into.Clear();
         for (var f = 0; f + 3 < unit.VertexCount; f += 4)
         {
@@ -114,7 +129,68 @@ public sealed class FaceGrid
     }
 
     /// <summary>Whether the part has a face the grid would cut.</summary>
-    public static bool IsBroad(Shape shape, MeshBuilder unit, in Matrix4x4 transform) => Cuts(shape) && AnyBroadFace(unit, transform);
+    public static bool IsBroad(Shape shape, MeshBuilder unit, in Matrix4x4 transform) =>
+        HasFlatFaces(shape) ? AnyBroadFace(unit, transform) : SplitsOf(unit, transform) > 1;
+
+    /// <summary>
+    /// A round shape with every triangle split into n by n smaller ones in its own plane, the
+    /// corners' normals and pictures blended as a pixel would blend them, so its outline and its
+    /// shading stay as they were. One n for the whole shape keeps the sides triangles share alike.
+    /// </summary>
+    private static void Split(MeshBuilder unit, in Matrix4x4 transform, MeshBuilder into)
+    {
+        var n = SplitsOf(unit, transform);
+        into.Clear();
+        var indices = unit.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            var first = into.VertexCount;
+            // Rows from corner a: row i holds n - i + 1 points running from the a-c side towards b.
+            for (var i = 0; i <= n; i++)
+            {
+                for (var j = 0; j <= n - i; j++)
+                {
+                    var k = n - i - j;
+                    // Each point weighs the three corners; a point on a shared side gives the third corner
+                    // no weight, so both triangles come to the very same number.
+                    float wa = (float)k / n, wb = (float)i / n, wc = (float)j / n;
+                    var position = unit.PositionAt(a) * wa + unit.PositionAt(b) * wb + unit.PositionAt(c) * wc;
+                    var normal = unit.NormalAt(a) * wa + unit.NormalAt(b) * wb + unit.NormalAt(c) * wc;
+                    var uv = unit.TexCoordAt(a) * wa + unit.TexCoordAt(b) * wb + unit.TexCoordAt(c) * wc;
+                    into.AddVertex(position, normal, uv);
+                }
+            }
+            for (var i = 0; i < n; i++)
+            {
+                var row = first + RowStart(i, n);
+                var next = first + RowStart(i + 1, n);
+                for (var j = 0; j < n - i; j++)
+                {
+                    // Same winding as the corners a, b, c: from the a-c side towards b, c to the left.
+                    into.AddTriangle(row + j, next + j, row + j + 1);
+                    if (j < n - i - 1) into.AddTriangle(row + j + 1, next + j, next + j + 1);
+                }
+            }
+        }
+    }
+
+    private static int RowStart(int i, int n) => i * (n + 1) - i * (i - 1) / 2;
+
+    /// <summary>Into how many parts each side of a round shape's triangles is split: its longest side over a cell.</summary>
+    private static int SplitsOf(MeshBuilder unit, in Matrix4x4 transform)
+    {
+        var longest = 0f;
+        var indices = unit.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var a = Vector3.Transform(unit.PositionAt(indices[t]), transform);
+            var b = Vector3.Transform(unit.PositionAt(indices[t + 1]), transform);
+            var c = Vector3.Transform(unit.PositionAt(indices[t + 2]), transform);
+            longest = MathF.Max(longest, MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))));
+        }
+        return Math.Clamp((int)MathF.Ceiling(longest / Cell - 1e-3f), 1, MaxSplits);
+    }
 
     private static bool AnyBroadFace(MeshBuilder unit, in Matrix4x4 transform)
     {

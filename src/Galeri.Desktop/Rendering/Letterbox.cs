@@ -11,4 +11,8 @@ public static class Letterbox
         var h = contentHeight * scale;
         return ((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
     }
+
+    /// <summary>Whether a fitted picture covers the middle of every pixel of the window, leaving no bars.</summary>
+    public static bool Covers(float width, float height, int windowWidth, int windowHeight) =>
+        windowWidth > 0 && windowHeight > 0 && width > windowWidth - 0.5f && height > windowHeight - 0.5f;
 }

@@ -8,8 +8,8 @@ namespace Galeri.Desktop.Rendering;
 /// lights, with exponential fog to the camera's background. Unlit surfaces skip the lighting, not the fog.
 /// A software rasteriser pays for every pixel's shading, so the bulbs are summed at the corners and
 /// blended across (the still scenery's broad faces are cut into a fine grid for that); the key light,
-/// whose direction a curved surface turns against, stays per pixel. Fog has a program of its own,
-/// per pixel, and a scene without fog does not pay for it.
+/// whose direction a curved surface turns against, stays per pixel. Fog and pictures each have
+/// programs of their own, so a scene without fog and a plain surface do not pay for them.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -90,7 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = SURFACE * colDiffuse * fragColor;
             float key = fragKey * max(dot(normalize(fragNormal), -uKeyDirection), 0.0);
             vec3 rgb = base.rgb * (fragLight + uKeyColor * key);
 
@@ -109,16 +109,23 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly Program _clear;
-    private readonly Program _foggy;
+    // By fog (none, some) and picture (none, some): each is a good part of a pixel's cost.
+    private readonly Program[] _programs = new Program[4];
+    private int _fog;
     private Program _active;
 
     public LitShader()
     {
-        _clear = new Program(FragmentHead + FragmentTail);
-        _foggy = new Program(FragmentHead + FragmentFog + FragmentTail);
-        _active = _clear;
-        IsValid = _clear.IsValid && _foggy.IsValid;
+        for (var fog = 0; fog < 2; fog++)
+        {
+            for (var textured = 0; textured < 2; textured++)
+            {
+                var head = FragmentHead.Replace("SURFACE", textured == 1 ? "texture(texture0, fragTexCoord)" : "vec4(1.0)", StringComparison.Ordinal);
+                _programs[fog * 2 + textured] = new Program(head + (fog == 1 ? FragmentFog : "") + FragmentTail);
+            }
+        }
+        _active = _programs[1];
+        IsValid = Array.TrueForAll(_programs, p => p.IsValid);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = _active.Shader;
     }
@@ -129,25 +136,35 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The one material every draw goes through; its texture and colour are set per draw.</summary>
     public Material Material;
 
-    /// <summary>The frame's lights and fog; picks the program with or without fog for the frame's draws.</summary>
+    /// <summary>The frame's lights and fog, for the programs with or without fog as the frame needs.</summary>
     public void SetFrame(FrameLighting lighting)
     {
-        _active = lighting.FogDensity > 0 ? _foggy : _clear;
-        Material.Shader = _active.Shader;
-        _active.SetFrame(lighting);
+        _fog = lighting.FogDensity > 0 ? 1 : 0;
+        _programs[_fog * 2].SetFrame(lighting);
+        _programs[_fog * 2 + 1].SetFrame(lighting);
+        Use(_programs[_fog * 2 + 1]);
     }
 
     /// <summary>Sets what differs between surfaces, skipping values the shader already has.</summary>
-    public void SetSurface(float tiling, bool unlit) => _active.SetSurface(tiling, unlit);
+    public void SetSurface(float tiling, bool unlit, bool textured)
+    {
+        Use(_programs[_fog * 2 + (textured ? 1 : 0)]);
+        _active.SetSurface(tiling, unlit);
+    }
 
     public void Dispose()
     {
         // The material's maps belong to it; its shaders are ours and unloaded here.
         Material.Shader = default;
-        _clear.Dispose();
-        _foggy.Dispose();
+        foreach (var p in _programs) p.Dispose();
         Raylib.MemFree(Material.Maps);
         Material.Maps = null;
+    }
+
+    private void Use(Program program)
+    {
+        _active = program;
+        Material.Shader = program.Shader;
     }
 
     /// <summary>One compiled program and where its settings live.</summary>

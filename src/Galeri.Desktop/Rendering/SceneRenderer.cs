@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<CachedRenderer> _cache = new(512);
     private readonly MeshBuilder _particleBuilder = new();
     private readonly StreamMesh _particleMesh = new(colors: true);
+    private readonly List<StreamMesh> _cutMeshes = [];
     private readonly Texture2D _white;
     private TransparentDraw[] _transparent = new TransparentDraw[64];
     private float[] _transparentKeys = new float[64];
@@ -37,6 +38,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     private float[] _staticKeys = new float[64];
     private int[] _staticOrder = new int[64];
     private RenderTexture2D _target;
+    private readonly Shader _present;
+    private readonly bool _presentIsValid;
+
+    // Where a see-through surface was drawn the view keeps less than full alpha; the window always
+    // showed it over black, darker by that much.
+    private const string PresentFragment =
+        """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(t.rgb * t.a, 1.0);
+        }
+        """;
     private RenderWorld? _cachedWorld;
     private int _cachedWorldVersion;
     private ViewCone _cone;
@@ -46,6 +64,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _target = Raylib.LoadRenderTexture(RenderWorld.TargetWidth, RenderWorld.TargetHeight);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        _present = Raylib.LoadShaderFromMemory(null, PresentFragment);
+        _presentIsValid = _present.Id != Rlgl.GetShaderIdDefault();
         _shader = new LitShader();
         _unitBuilders = new MeshBuilder[ShapeCount];
         _unitMeshes = new Mesh[ShapeCount];
@@ -129,13 +150,27 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Puts the last rendered view on the window, letterboxed to keep 16:9.</summary>
+    /// <summary>Puts the last rendered view on the window, letterboxed to keep 16:9 with black bars.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
         var (x, y, w, h) = Letterbox.Fit(RenderWorld.TargetWidth, RenderWorld.TargetHeight, windowWidth, windowHeight);
+        // A window of the view's own shape is covered whole: clearing it first would fill every pixel twice.
+        if (!Letterbox.Covers(w, h, windowWidth, windowHeight)) Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down.
         var source = new Rectangle(0, 0, RenderWorld.TargetWidth, -RenderWorld.TargetHeight);
+        if (!_presentIsValid)
+        {
+            Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, RlColor.White);
+            return;
+        }
+        // The view as it always looked laid over black, without reading the window back to blend:
+        // a software rasteriser copies it straight.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_present);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, RlColor.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -143,9 +178,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _dynamic.Dispose();
         _particleMesh.Dispose();
+        foreach (var m in _cutMeshes) m.Dispose();
         _textures.Dispose();
         for (var i = 0; i < _unitMeshes.Length; i++) GpuMesh.Unload(ref _unitMeshes[i]);
         _shader.Dispose();
+        if (_presentIsValid) Raylib.UnloadShader(_present);
         Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
@@ -173,7 +210,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ref readonly var part = ref cached.Parts[p];
                 if (!_cone.Sees(part.Centre, part.Radius)) continue;
                 var shape = (int)parts[p].Shape;
-                if (transparent) AddTransparent(shape, material, part);
+                if (transparent) AddTransparent(shape, material, part, cached.Cuts[p]);
                 else _dynamic.Add(material, cached.Cuts[p] ?? _unitBuilders[shape], part.Mirrored);
             }
         }
@@ -220,7 +257,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!ReferenceEquals(_cache[i].Renderer, renderers[i])) _cache[i].Reset(renderers[i]);
     }
 
-    private void AddTransparent(int shape, EngineMaterial material, in CachedPart part)
+    private void AddTransparent(int shape, EngineMaterial material, in CachedPart part, MeshBuilder? cut)
     {
         if (_transparentCount == _transparent.Length)
         {
@@ -229,7 +266,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _transparentOrder, _transparent.Length);
         }
         var i = _transparentCount++;
-        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips);
+        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips, cut);
         // Farthest first: sort ascending on the negated distance.
         _transparentKeys[i] = -Vector3.DistanceSquared(part.Centre, _cone.Eye);
         _transparentOrder[i] = i;
@@ -239,12 +276,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (_transparentCount == 0) return;
         Array.Sort(_transparentKeys, _transparentOrder, 0, _transparentCount);
+        var cuts = 0;
         for (var i = 0; i < _transparentCount; i++)
         {
             ref readonly var d = ref _transparent[_transparentOrder[i]];
             SetMaterial(d.Material);
             if (d.Flips) Rlgl.DisableBackfaceCulling();
-            Draw(_unitMeshes[d.Shape], d.Model);
+            var mesh = _unitMeshes[d.Shape];
+            if (d.Cut is { } cut)
+            {
+                // A broad pane is drawn from its cells, sent afresh each frame: there are only ever a few.
+                if (cuts == _cutMeshes.Count) _cutMeshes.Add(new StreamMesh(colors: false));
+                mesh = _cutMeshes[cuts++].Update(cut);
+            }
+            Draw(mesh, d.Model);
             if (d.Flips) Rlgl.EnableBackfaceCulling();
         }
         // Drop the references so an old scene's materials are not kept alive.
@@ -287,7 +332,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = _white;
         map.Color = RlColor.White;
-        _shader.SetSurface(1f, true);
+        _shader.SetSurface(1f, true, textured: false);
         Draw(_particleMesh.Update(b), Matrix4x4.Identity);
     }
 
@@ -303,7 +348,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref _shader.Material.Maps[(int)MaterialMapIndex.Albedo];
         map.Texture = material.Texture is { } t ? _textures.Get(t) : _white;
         map.Color = ToRl(material.Color);
-        _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit);
+        _shader.SetSurface(material.Texture is null ? 1f : material.Tiling, material.IsUnlit, material.Texture is not null);
     }
 
     private void SetUpLighting(RenderWorld world, EngineCamera camera)
@@ -370,7 +415,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips);
+    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips, MeshBuilder? Cut);
 
     /// <summary>One part placed in the world: the matrices the window needs and a sphere around it.</summary>
     private struct CachedPart

@@ -94,7 +94,7 @@ internal sealed class StaticBatches : IDisposable
                 for (var k = 0; k < _grid.Count; k++)
                 {
                     var piece = _grid.Piece(k);
-                    var key = new ChunkKey(material, ChunkOf(piece, transform));
+                    var key = new ChunkKey(material, _grid.Count == 1 ? ChunkOf(transform.Translation) : ChunkOf(piece, transform));
                     if (!_batchOf.TryGetValue(key, out var b) || builders[b].Builder.VertexCount + piece.VertexCount > MeshBuilder.MaxVertices)
                     {
                         // A full builder is closed and a fresh one continues the same material and place.
@@ -133,9 +133,12 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>The cube of the scene a piece's middle falls in (window space; the piece's corners span it).</summary>
-    private static (int X, int Y, int Z) ChunkOf(MeshBuilder piece, in Matrix4x4 transform)
+    private static (int X, int Y, int Z) ChunkOf(MeshBuilder piece, in Matrix4x4 transform) =>
+        ChunkOf(Vector3.Transform((piece.PositionAt(0) + piece.PositionAt(piece.VertexCount - 1)) / 2, transform));
+
+    /// <summary>The cube of the scene a point falls in.</summary>
+    private static (int X, int Y, int Z) ChunkOf(Vector3 middle)
     {
-        var middle = Vector3.Transform((piece.PositionAt(0) + piece.PositionAt(piece.VertexCount - 1)) / 2, transform);
         var c = middle / ChunkSize;
         return ((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
     }

@@ -194,7 +194,6 @@ public static class GameWindow
         var height = Raylib.GetScreenHeight();
         renderer.Render(host.Scene.Rendering);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         renderer.Present(width, height);
         painter.Draw(host.Scene.Ui, width, height);
     }

@@ -66,10 +66,7 @@ public sealed class sc_dialog_berita : PenyajiDialog
 
     protected internal override void Start()
     {
-        text_dialog.Text = "";
-        text_nama_orang.Text = "";
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
+        kosongkan_baris();
         panel_game_over.SetActive(false);
         switch (id_dialog)
         {

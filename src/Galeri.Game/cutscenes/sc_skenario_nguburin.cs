@@ -65,10 +65,7 @@ public sealed class sc_skenario_nguburin : PenyajiDialog
         text_dialog.Color = WarnaVelkor;
         text_nama_orang.Color = WarnaVelkor;
         sekop_di_tanah.SetActive(false);
-        text_dialog.Text = "";
-        text_nama_orang.Text = "";
-        Button_next_dialog.SetActive(false);
-        Text_next_dialog.SetActive(false);
+        kosongkan_baris();
         tempat_sampah_di_velkor.SetActive(false);
         if (id_dialog == 122) StartSequence(proses_menuju_nguburin());
         sc_Gerakan_Si_Janitor?.ganti_animasi_janitornya(5);

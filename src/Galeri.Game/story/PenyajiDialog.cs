@@ -111,11 +111,17 @@ public abstract class PenyajiDialog : PengetikBaris
 
     public virtual void hilangkan_dialog()
     {
+        kosongkan_baris();
+        Panel_dialog.SetActive(false);
+    }
+
+    /// <summary>Empties both labels and hides the next button, leaving the panel as it is.</summary>
+    protected void kosongkan_baris()
+    {
         Button_next_dialog.SetActive(false);
         Text_next_dialog.SetActive(false);
         text_dialog.Text = "";
         text_nama_orang.Text = "";
-        Panel_dialog.SetActive(false);
     }
 
     /// <summary>

@@ -47,10 +47,47 @@ public sealed class FaceGridTests
     }
 
     [Theory]
+    [InlineData(Shape.Cylinder, 0.6f, 2.5f, 0.6f)]
+    [InlineData(Shape.Cone, 1.2f, 0.8f, 1.2f)]
+    [InlineData(Shape.Sphere, 3f, 2.4f, 3f)]
+    [InlineData(Shape.Capsule, 0.5f, 1.6f, -0.5f)]
+    public void A_big_round_shape_is_split_in_its_own_planes_keeping_its_outline_and_its_blended_normals(Shape shape, float sx, float sy, float sz)
+    {
+        var unit = ShapeMeshes.Build(shape);
+        var transform = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(-1, 2, 5);
+        var grid = new FaceGrid();
+        grid.Cut(shape, unit, transform);
+        Assert.Equal(1, grid.Count);
+        var split = new MeshBuilder();
+        split.Append(grid.Piece(0), transform);
+        var whole = new MeshBuilder();
+        whole.Append(unit, transform);
+        Assert.True(split.TriangleCount > whole.TriangleCount);
+        ShapeMeshTests.AssertFacesAgreeWithNormals(split);
+        Assert.Equal(Area(whole), Area(split), 3);
+
+        // Every new corner lies on one of the old triangles, with the normal that triangle blends to there.
+        var indices = whole.Indices;
+        for (var v = 0; v < split.VertexCount; v++)
+        {
+            var p = split.PositionAt(v);
+            var found = false;
+            for (var t = 0; t < indices.Length && !found; t += 3)
+            {
+                var (a, b, c) = (whole.PositionAt(indices[t]), whole.PositionAt(indices[t + 1]), whole.PositionAt(indices[t + 2]));
+                if (!Barycentric(p, a, b, c, out var w)) continue;
+                var n = whole.NormalAt(indices[t]) * w.X + whole.NormalAt(indices[t + 1]) * w.Y + whole.NormalAt(indices[t + 2]) * w.Z;
+                found = Vector3.Distance(n, split.NormalAt(v)) < 1e-3f * MathF.Max(1, n.Length());
+            }
+            Assert.True(found, $"corner {v} at {p} is on none of the shape's triangles, or has a normal none of them gives");
+        }
+    }
+
+    [Theory]
     [InlineData(Shape.Box, 0.5f, 0.4f, 0.3f)]
-    [InlineData(Shape.Sphere, 9f, 9f, 9f)]
-    [InlineData(Shape.Cylinder, 3f, 8f, 3f)]
-    public void Small_faces_and_curved_shapes_stay_whole(Shape shape, float sx, float sy, float sz)
+    [InlineData(Shape.Sphere, 0.4f, 0.4f, 0.4f)]
+    [InlineData(Shape.Cylinder, 0.1f, 0.45f, 0.1f)]
+    public void Small_faces_and_small_round_shapes_stay_whole(Shape shape, float sx, float sy, float sz)
     {
         var unit = ShapeMeshes.Build(shape);
         var grid = new FaceGrid();
@@ -78,6 +115,19 @@ public sealed class FaceGridTests
                 Assert.Equal(0.5f - p.Y, uv.Y, 4);
             }
         }
+    }
+
+    private static bool Barycentric(Vector3 p, Vector3 a, Vector3 b, Vector3 c, out Vector3 weights)
+    {
+        weights = default;
+        var n = Vector3.Cross(b - a, c - a);
+        var area2 = n.LengthSquared();
+        if (area2 < 1e-12f || MathF.Abs(Vector3.Dot(p - a, n)) / MathF.Sqrt(area2) > 1e-4f) return false;
+        var wb = Vector3.Dot(Vector3.Cross(p - a, c - a), n) / area2;
+        var wc = Vector3.Dot(Vector3.Cross(b - a, p - a), n) / area2;
+        weights = new Vector3(1 - wb - wc, wb, wc);
+        const float slack = -1e-4f;
+        return weights.X >= slack && weights.Y >= slack && weights.Z >= slack;
     }
 
     private static bool InsideSegment(Vector3 p, Vector3 a, Vector3 b)

@@ -15,4 +15,17 @@ public sealed class LetterboxTests
         var r = Letterbox.Fit(800, 450, w, h);
         Assert.Equal((x, y, width, height), r);
     }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1281, 720, false)]
+    [InlineData(1280, 1024, false)]
+    [InlineData(1366, 768, false)]
+    [InlineData(0, 0, false)]
+    public void Only_a_window_of_the_views_own_shape_is_left_without_bars_to_clear(int w, int h, bool covered)
+    {
+        var (_, _, width, height) = Letterbox.Fit(800, 450, w, h);
+        Assert.Equal(covered, Letterbox.Covers(width, height, w, h));
+    }
 }
