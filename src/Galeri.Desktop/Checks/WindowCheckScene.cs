@@ -45,6 +45,14 @@ public static class WindowCheckScene
     public static readonly Vector3 SwapMarker = new(-2.5f, 2.2f, 0f);
     public const int SwapFrame = 5;
 
+    /// <summary>
+    /// A still pane of half alpha, not marked see-through, before a still box: it mixes with the
+    /// box drawn first, as it always has, whatever order the nearer things go in.
+    /// </summary>
+    public static readonly Vector3 PaneMarker = new(-1.6f, 1.6f, -1f);
+    public static readonly Color PaneColor = new(1f, 1f, 1f, 0.5f);
+    public static readonly Color PaneBackColor = new(0f, 0.8f, 0f);
+
     public static readonly Vector3 CameraPosition = new(0, 1, -5);
     public const float FieldOfView = 60;
 
@@ -88,6 +96,15 @@ public static class WindowCheckScene
         swap.Transform.LocalScale = new Vector3(0.6f);
         swap.AddComponent(new MeshRenderer(Shape.Box, new Material("mat_check_swap_from", SwapFromColor) { IsUnlit = true }) { IsStatic = true });
         swap.AddComponent<MaterialSwap>().To = new Material("mat_check_swap_to", SwapToColor) { IsUnlit = true };
+
+        var back = s.CreateObject("check_pane_back");
+        back.Transform.Position = PaneMarker + new Vector3(0, 0, 0.6f);
+        back.Transform.LocalScale = new Vector3(0.5f);
+        back.AddComponent(new MeshRenderer(Shape.Box, new Material("mat_check_pane_back", PaneBackColor) { IsUnlit = true }) { IsStatic = true });
+        var pane = s.CreateObject("check_pane");
+        pane.Transform.Position = PaneMarker;
+        pane.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.02f);
+        pane.AddComponent(new MeshRenderer(Shape.Box, new Material("mat_check_pane", PaneColor) { IsUnlit = true }) { IsStatic = true });
 
         // Lit and textured scenery, static, below the markers: the floor and a few shapes.
         var checker = new Texture("tex_check_floor", 8, 8);

@@ -15,8 +15,11 @@ public sealed class FaceGrid
     /// <summary>Longest side of a cell, in metres.</summary>
     public const float Cell = 0.5f;
 
+    /// <summary>A face is cut only along a side longer than this, in metres: smaller things stay whole.</summary>
+    public const float BroadSide = 1f;
+
     /// <summary>Cells along one side of a piece at most.</summary>
-    public const int PieceCells = 8;
+    public const int PieceCells = 16;
 
     /// <summary>Cells along one side of a face at most, so a huge ground stays within reason.</summary>
     public const int MaxCellsPerSide = 96;
@@ -189,7 +192,7 @@ public sealed class FaceGrid
             var c = Vector3.Transform(unit.PositionAt(indices[t + 2]), transform);
             longest = MathF.Max(longest, MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))));
         }
-        return Math.Clamp((int)MathF.Ceiling(longest / Cell - 1e-3f), 1, MaxSplits);
+        return longest <= BroadSide ? 1 : Math.Clamp((int)MathF.Ceiling(longest / Cell - 1e-3f), 1, MaxSplits);
     }
 
     private static bool AnyBroadFace(MeshBuilder unit, in Matrix4x4 transform)
@@ -210,5 +213,6 @@ public sealed class FaceGrid
         return (CellCount(u), CellCount(v));
     }
 
-    private static int CellCount(float length) => Math.Clamp((int)MathF.Ceiling(length / Cell - 1e-3f), 1, MaxCellsPerSide);
+    private static int CellCount(float length) =>
+        length <= BroadSide ? 1 : Math.Clamp((int)MathF.Ceiling(length / Cell - 1e-3f), 1, MaxCellsPerSide);
 }

@@ -32,7 +32,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 uPointPosition[8];
         uniform vec3 uPointColor[8];
         uniform float uPointInvRange2[8];
-        uniform vec3 uCameraPosition;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
@@ -44,8 +43,6 @@ internal sealed unsafe class LitShader : IDisposable
             fragColor = vertexColor;
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            // A face seen from behind is lit on the side the camera sees; over a flat face every corner agrees.
-            if (dot(n, uCameraPosition - p) < 0.0) n = -n;
             fragPosition = p;
             fragNormal = n;
             fragTexCoord = vertexTexCoord * uTiling;
@@ -91,7 +88,9 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = SURFACE * colDiffuse * fragColor;
-            float key = fragKey * max(dot(normalize(fragNormal), -uKeyDirection), 0.0);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float key = fragKey * max(dot(n, -uKeyDirection), 0.0);
             vec3 rgb = base.rgb * (fragLight + uKeyColor * key);
 
         """;

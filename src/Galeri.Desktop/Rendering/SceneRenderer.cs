@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatches _static;
     private readonly DynamicBatches _dynamic = new();
     private readonly TextureCache _textures = new();
+    private readonly Dictionary<Galeri.Engine.Rendering.Texture, (int Version, bool SeeThrough)> _textureAlpha = new(ReferenceEqualityComparer.Instance);
     private readonly FrameLighting _lighting = new();
     private readonly List<CachedRenderer> _cache = new(512);
     private readonly MeshBuilder _particleBuilder = new();
@@ -104,6 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             // A new scene: its pictures and merged meshes start afresh.
             _textures.Clear();
+            _textureAlpha.Clear();
             _dynamic.Clear();
             _cache.Clear();
             _cachedWorld = null;
@@ -218,7 +220,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The still scenery in view, nearest first: what is drawn first hides what lies behind it,
-    /// and a hidden pixel is not shaded.
+    /// and a hidden pixel is not shaded. A surface not quite opaque (a colour or picture with some
+    /// alpha) mixes with whatever was drawn before it, so those keep their places after the rest.
     /// </summary>
     private void DrawStatic()
     {
@@ -232,7 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!_cone.Sees(b.Centre, b.Radius)) continue;
+            if (IsSeeThrough(b.Material) || !_cone.Sees(b.Centre, b.Radius)) continue;
             _staticKeys[n] = MathF.Max(0, Vector3.Distance(b.Centre, _cone.Eye) - b.Radius);
             _staticOrder[n++] = i;
         }
@@ -243,6 +246,29 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetMaterial(b.Material);
             Draw(b.Mesh, Matrix4x4.Identity);
         }
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!IsSeeThrough(b.Material) || !_cone.Sees(b.Centre, b.Radius)) continue;
+            SetMaterial(b.Material);
+            Draw(b.Mesh, Matrix4x4.Identity);
+        }
+    }
+
+    private bool IsSeeThrough(EngineMaterial material)
+    {
+        if (material.Color.A < 1f) return true;
+        if (material.Texture is not { } t) return false;
+        if (_textureAlpha.TryGetValue(t, out var known) && known.Version == t.Version) return known.SeeThrough;
+        var seeThrough = false;
+        foreach (var c in t.Pixels)
+        {
+            if (c.A >= 1f) continue;
+            seeThrough = true;
+            break;
+        }
+        _textureAlpha[t] = (t.Version, seeThrough);
+        return seeThrough;
     }
 
     private void SyncCache(RenderWorld world)

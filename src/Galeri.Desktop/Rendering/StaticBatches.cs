@@ -6,15 +6,18 @@ using EngineMaterial = Galeri.Engine.Rendering.Material;
 namespace Galeri.Desktop.Rendering;
 
 /// <summary>
-/// Merges the opaque parts of static renderers into meshes per material and per few metres of the
-/// scene, so the still scenery costs a few draws and what lies behind the camera is skipped. Rebuilt
+/// Merges the opaque parts of static renderers into meshes per material, the broad faces' pieces
+/// also per few metres of the scene, so the still scenery costs a few draws and the floor, walls
+/// and ceiling behind the camera are skipped. Rebuilt
 /// when renderers come or go, or when a static renderer changes (materials, parts, enabled, active,
 /// moved) or one of its materials turns transparent or back.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    /// <summary>Side of the cubes the scenery is bucketed into, in metres.</summary>
-    public const float ChunkSize = 4f;
+    /// <summary>Side of the cubes the broad faces are bucketed into, in metres.</summary>
+    public const float ChunkSize = 8f;
+
+    private static readonly (int, int, int) Everywhere = (int.MinValue, int.MinValue, int.MinValue);
 
     private readonly MeshBuilder[] _unitMeshes;
     private readonly List<Snapshot> _snapshot = new(1024);
@@ -94,7 +97,8 @@ internal sealed class StaticBatches : IDisposable
                 for (var k = 0; k < _grid.Count; k++)
                 {
                     var piece = _grid.Piece(k);
-                    var key = new ChunkKey(material, _grid.Count == 1 ? ChunkOf(transform.Translation) : ChunkOf(piece, transform));
+                    // Only the pieces of broad faces are bucketed by place; whole parts share their material's meshes.
+                    var key = new ChunkKey(material, _grid.Count == 1 ? Everywhere : ChunkOf(piece, transform));
                     if (!_batchOf.TryGetValue(key, out var b) || builders[b].Builder.VertexCount + piece.VertexCount > MeshBuilder.MaxVertices)
                     {
                         // A full builder is closed and a fresh one continues the same material and place.

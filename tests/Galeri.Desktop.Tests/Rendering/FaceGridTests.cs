@@ -11,7 +11,7 @@ public sealed class FaceGridTests
     [InlineData(Shape.Box, 0.2f, 4f, 5f)]
     [InlineData(Shape.Box, -6f, 3f, 2.3f)]
     [InlineData(Shape.Plane, 9f, 1f, 5f)]
-    [InlineData(Shape.Quad, 3.1f, 7f, 1f)]
+    [InlineData(Shape.Quad, 3.1f, 9f, 1f)]
     public void A_broad_face_is_cut_into_small_cells_covering_it_whole_with_no_gap_between_pieces(Shape shape, float sx, float sy, float sz)
     {
         var unit = ShapeMeshes.Build(shape);
@@ -48,7 +48,7 @@ public sealed class FaceGridTests
 
     [Theory]
     [InlineData(Shape.Cylinder, 0.6f, 2.5f, 0.6f)]
-    [InlineData(Shape.Cone, 1.2f, 0.8f, 1.2f)]
+    [InlineData(Shape.Cone, 1.6f, 1.2f, 1.6f)]
     [InlineData(Shape.Sphere, 3f, 2.4f, 3f)]
     [InlineData(Shape.Capsule, 0.5f, 1.6f, -0.5f)]
     public void A_big_round_shape_is_split_in_its_own_planes_keeping_its_outline_and_its_blended_normals(Shape shape, float sx, float sy, float sz)
@@ -84,7 +84,7 @@ public sealed class FaceGridTests
     }
 
     [Theory]
-    [InlineData(Shape.Box, 0.5f, 0.4f, 0.3f)]
+    [InlineData(Shape.Box, 0.9f, 0.8f, 1f)]
     [InlineData(Shape.Sphere, 0.4f, 0.4f, 0.4f)]
     [InlineData(Shape.Cylinder, 0.1f, 0.45f, 0.1f)]
     public void Small_faces_and_small_round_shapes_stay_whole(Shape shape, float sx, float sy, float sz)

@@ -32,6 +32,13 @@ public sealed class WindowTests : IDisposable
         AssertColor(WindowCheckScene.RightColor, png, (int)right.X, (int)right.Y, "the marker on the camera's right");
         var mirrored = ScreenOf(WindowCheckScene.RightMarker * new Vector3(-1, 1, 1));
         Assert.False(Near(WindowCheckScene.RightColor, png[(int)mirrored.X, (int)mirrored.Y]), "the right-hand marker also shows on the left");
+        // The half-alpha pane over the box behind it, and the mix's alpha over the window's black.
+        var pane = ScreenOf(WindowCheckScene.PaneMarker);
+        var (front, back) = (WindowCheckScene.PaneColor, WindowCheckScene.PaneBackColor);
+        var a = front.A;
+        var cover = a * a + (1 - a);
+        var mixed = new Color((front.R * a + back.R * (1 - a)) * cover, (front.G * a + back.G * (1 - a)) * cover, (front.B * a + back.B * (1 - a)) * cover);
+        AssertColor(mixed, png, (int)pane.X, (int)pane.Y, "the half-alpha pane over the box behind it");
         var swap = ScreenOf(WindowCheckScene.SwapMarker);
         AssertColor(WindowCheckScene.SwapToColor, png, (int)swap.X, (int)swap.Y, "the still box after its material swap");
 

@@ -68,8 +68,11 @@ public sealed class SoundCaptions : Behaviour
         for (var i = _shots.Count - 1; i >= 0; i--)
             if (_shots[i].Until <= now) _shots.RemoveAt(i);
         foreach (var shot in _shots) Show(shot.Key);
-        foreach (var source in Scene.Audio.Sources)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var sources = Scene.Audio.Sources;
+        for (var i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source.IsPlaying && source.Clip is { } clip && Table.TryGetValue(clip.Name, out var key)) Show(key);
         }
 
