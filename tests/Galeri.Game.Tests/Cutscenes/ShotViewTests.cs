@@ -92,12 +92,26 @@ public sealed class ShotViewTests
     [InlineData(52, 33)]
     [InlineData(55, 36)]
     [InlineData(56, 53)]
-    public void Nobody_near_the_camera_is_cut_by_the_frame_edge(int stage, int id)
+    [InlineData(50, 31, Kiri)]
+    public void Nobody_near_the_camera_is_cut_by_the_frame_edge(int stage, int id, string answer = "")
     {
         using var host = TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, stage);
         var director = host.FindScript<sc_skenario_camera_cutscene>()!;
         if (director.id_cutscene != id || !director.lg_cutscene) director.aktifkan_camera_cutscene(id);
         Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
+        if (answer == Kiri)
+        {
+            // Garrum shot where he stands, and fallen.
+            var d = host.FindScript<sc_isi_dialog>()!;
+            d.buka_tahap(stage);
+            Assert.True(host.RunUntil(() =>
+            {
+                if (d.Button_next_dialog.ActiveInHierarchy) d.fungsi_button_next_dialog();
+                return d.pilihan_muncul;
+            }, 60));
+            d.fungsi_tombol_pilihan_kiri();
+            host.RunSeconds(2.5);
+        }
         foreach (var wait in new[] { 0.0, 2.0 })
         {
             host.RunSeconds(wait);
@@ -108,32 +122,64 @@ public sealed class ShotViewTests
                 if (host.Scene.FindIncludingInactive(who) is not { ActiveInHierarchy: true } root) continue;
                 var near = root.GetComponentsInChildren<MeshRenderer>()
                     .Where(r => r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f && Vector3.Distance(r.Transform.Position, camera.Transform.Position) < 5f).ToList();
-                var inside = near.Where(r => InFrame(camera, r.Transform.Position) == 1).Select(r => r.GameObject.Name).ToList();
-                var outside = near.Where(r => InFrame(camera, r.Transform.Position) == -1).Select(r => r.GameObject.Name).ToList();
+                var inside = near.Where(r => Corners(r).All(c => InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
+                var outside = near.Where(r => Corners(r).All(c => !InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
                 Assert.True(inside.Count == near.Count || outside.Count == near.Count,
-                    $"cutscene {id}: {who} is cut by the frame's edge (in it: {string.Join(", ", inside)}; out of it: {string.Join(", ", outside)})");
+                    $"cutscene {id}, {wait} s on: {who} is cut by the frame's edge (in it: {string.Join(", ", inside)}; out of it: {string.Join(", ", outside)})");
             }
         }
         if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
     }
 
-    /// <summary>
-    /// Where a part of a figure is against the picture: 1 in it, -1 out of it, 0 on its edge. The
-    /// frame is narrowed and widened by about a limb's reach, as a part's centre stands for its size.
-    /// </summary>
-    private static int InFrame(Camera camera, Vector3 point)
+    /// <summary>Shot at the lamp switch, Garrum falls on the hall's floor: no part of him goes into the wall behind him.</summary>
+    [Fact]
+    public void Garrum_shot_at_the_switch_falls_clear_of_the_wall()
     {
-        const float reach = 0.3f;
+        using var host = TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, 50);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        var d = host.FindScript<sc_isi_dialog>()!;
+        director.aktifkan_camera_cutscene(31);
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
+        d.buka_tahap(50);
+        Assert.True(host.RunUntil(() =>
+        {
+            if (d.Button_next_dialog.ActiveInHierarchy) d.fungsi_button_next_dialog();
+            return d.pilihan_muncul;
+        }, 60));
+        d.fungsi_tombol_pilihan_kiri();
+        host.RunSeconds(2.2);
+        var garrum = host.Scene.FindIncludingInactive("mr_garrumnya")!;
+        Assert.Equal(1, garrum.GetComponent<Galeri.Game.characters.sc_gerakan_mr_garrum>()!.anim_cc_mr_garrum.GetInteger(AnimatorParameters.aksi2));
+        // The front wall's face is where the switch sits; a head or hand centred within a hand's
+        // breadth of it is through it.
+        var wall = Galeri.Game.scenes.blocks.LitGalleryBranches.TombolLampu.Z;
+        foreach (var r in garrum.GetComponentsInChildren<MeshRenderer>())
+            if (r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f)
+                Assert.True(r.Transform.Position.Z > wall + 0.15f, $"{r.GameObject.Name} at {r.Transform.Position} is in the wall at z {wall}");
+        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+    }
+
+    /// <summary>The corners of every piece of a figure's part, where they are in the room.</summary>
+    internal static IEnumerable<Vector3> Corners(MeshRenderer r)
+    {
+        foreach (var part in r.Parts)
+            for (var i = 0; i < 8; i++)
+            {
+                var c = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * part.Size;
+                yield return r.Transform.TransformPoint(part.Offset + Vector3.Transform(c, part.Rotation));
+            }
+    }
+
+    /// <summary>Whether a point is in the picture: in front of the camera and within its 16:9 view.</summary>
+    internal static bool InFrame(Camera camera, Vector3 point)
+    {
         var t = camera.Transform;
         var rel = point - t.Position;
         var z = Vector3.Dot(rel, t.Forward);
+        if (z <= camera.NearClip) return false;
         var halfV = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var halfH = halfV * 16f / 9f;
-        var x = MathF.Abs(Vector3.Dot(rel, t.Right));
-        var y = MathF.Abs(Vector3.Dot(rel, t.Up));
-        if (z > reach && x <= z * halfH - reach && y <= z * halfV - reach) return 1;
-        if (z < -reach || x > z * halfH + reach || y > z * halfV + reach) return -1;
-        return 0;
+        return MathF.Abs(Vector3.Dot(rel, t.Right)) <= z * halfH && MathF.Abs(Vector3.Dot(rel, t.Up)) <= z * halfV;
     }
 
     private static bool OnThePlayer(Transform t)
