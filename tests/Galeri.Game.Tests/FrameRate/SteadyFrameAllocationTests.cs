@@ -5,6 +5,7 @@ using Galeri.Game.scenes;
 namespace Galeri.Game.Tests.FrameRate;
 
 /// <summary>A frame of play, once the scene has settled, allocates nothing: no collections mid-walk.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]

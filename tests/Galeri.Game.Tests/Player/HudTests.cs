@@ -5,6 +5,7 @@ using Galeri.Game.player;
 
 namespace Galeri.Game.Tests.Player;
 
+[Collection(FrameRate.AllocationCollection.Name)]
 public sealed class HudTests
 {
     /// <summary>The names the window's keyboard shortcuts and the scripts find the controls by.</summary>
