@@ -42,6 +42,12 @@ public sealed class sc_gerakan_mr_garrum : Behaviour
     public bool gerak;
     public float speed = 0.5f;
 
+    /// <summary>
+    /// Where he lies once shot, turned so he falls along the floor: shot with his back to a wall, he
+    /// would otherwise fall through it. Unset, he falls where he stands.
+    /// </summary>
+    public GameObject? lok_jatuh_tertembak;
+
     /// <summary>His hand on the lamp switch by the front doors ("aksi"; "aksi2" 0).</summary>
     public const int aksi_di_tombol_lampu = 3;
 
@@ -137,6 +143,7 @@ public sealed class sc_gerakan_mr_garrum : Behaviour
     {
         efek_darahnya_mr_garrum?.Play();
         audio_ss_suara_efek_singkat?.PlayOneShot(suara_velkor_mati);
+        if (lok_jatuh_tertembak is not null) penempatan_mr_garrum(lok_jatuh_tertembak);
         ganti_animasi_mr_garrum(1, 1, 0);
         sc_Gerakan_Genangan_Darah?.munculkan_genangan_darah();
         mats = mesh_mr_garrum.Materials;

@@ -126,7 +126,18 @@ public sealed class sc_gerakan_velkor : Behaviour
         head_aim_velkor_lihat_janitor, head_aim_velkor_lihat_tumri_bawah, head_aim_velkor_lihat_tumri_jatuh, head_aim_velkor_arah_bebas,
     ];
 
-    protected internal override void Start() => setting_start_game();
+    // Where the dancer sits in his arms: laid on the floor by one shot, she is taken up again by the next that has him hold her.
+    private Transform? _pegangan_patung_pose;
+    private Vector3 _posisi_patung_pose;
+    private Quaternion _rotasi_patung_pose;
+
+    protected internal override void Start()
+    {
+        _pegangan_patung_pose = patung_pose_ditangan.Transform.Parent;
+        _posisi_patung_pose = patung_pose_ditangan.Transform.LocalPosition;
+        _rotasi_patung_pose = patung_pose_ditangan.Transform.LocalRotation;
+        setting_start_game();
+    }
 
     public void setting_start_game()
     {
@@ -215,6 +226,12 @@ public sealed class sc_gerakan_velkor : Behaviour
                 canvas_lukisan_velkor_ditangan.Tag = "sampah";
                 break;
             case 10:
+                if (_pegangan_patung_pose is { } tangan && patung_pose_ditangan.Transform.Parent != tangan)
+                {
+                    patung_pose_ditangan.Transform.SetParent(tangan, worldPositionStays: false);
+                    patung_pose_ditangan.Transform.LocalPosition = _posisi_patung_pose;
+                    patung_pose_ditangan.Transform.LocalRotation = _rotasi_patung_pose;
+                }
                 patung_pose_ditangan.SetActive(true);
                 break;
             case 11:

@@ -112,6 +112,36 @@ public sealed class CollectorShotsTests
         Assert.Equal((4, 1), (velkor.GetInteger("aksi"), velkor.GetInteger("aksi2")));
     }
 
+    /// <summary>Laid on the floor in 18, the broken dancer is back in Velkor's arms when a pose has him hold her again.</summary>
+    [Fact]
+    public void After_the_weeping_Velkor_holds_the_broken_dancer_in_his_hands_not_on_the_floor()
+    {
+        using var g = Arranged(18);
+        var dancer = g.Object("patung_pose_ditangan");
+        Assert.True(g.Host.RunUntil(() => !g.Director.lg_cutscene, 4));
+        g.Director.kembali_ke_player();
+        g.Director.aktifkan_camera_cutscene(19);
+        g.Host.RunSeconds(0.55);
+        Assert.True(dancer.ActiveInHierarchy);
+        var velkor = g.Object("velkornya").Transform;
+        Assert.True(dancer.Transform.IsChildOf(velkor), $"the dancer is under {dancer.Transform.Parent?.GameObject.Name}");
+        var hand = Descendant(velkor, "tangan_kanan")!;
+        Assert.True(Vector3.Distance(hand.Position, dancer.Transform.Position) < 0.3f, $"the dancer is {Vector3.Distance(hand.Position, dancer.Transform.Position):0.00} m from his hand");
+        Assert.True(dancer.Transform.Position.Y > 0.6f, $"the dancer at {dancer.Transform.Position}");
+        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+    }
+
+    private static Galeri.Engine.Scenes.Transform? Descendant(Galeri.Engine.Scenes.Transform t, string name)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.GameObject.Name == name) return c;
+            if (Descendant(c, name) is { } found) return found;
+        }
+        return null;
+    }
+
     [Fact]
     public void Cutscene_19_shuts_the_front_doors_behind_the_collector()
     {

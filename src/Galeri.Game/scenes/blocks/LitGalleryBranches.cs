@@ -23,8 +23,9 @@ public static class LitGalleryBranches
     /// <summary>The camera markers of these shots: where each stands and what it looks at.</summary>
     public static readonly (string Name, Vector3 At, Vector3 LookAt)[] Shots =
     [
-        // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol nearest us.
-        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.8f, 2.0f, -1.2f), new(-0.2f, 0.45f, -4.6f)),
+        // Garrum at the switch by the doors, Velkor on the floor, the cleaner with the pistol; Tumri lies
+        // behind us, wholly out of the picture rather than cut at its corner.
+        ("lok_camera_mr_garrum_menyalakan_lampu", new(3.6f, 2.0f, -2.2f), new(0.2f, 0.3f, -4.9f)),
         // The cleaner on his knees before the doors, the officers behind him, Garrum watching.
         ("lok_camera_player_ditangkep", new(2.9f, 1.75f, -1.9f), new(-0.3f, 0.5f, -5.0f)),
         // The cleaner standing over Velkor's body, Tumri's behind him.
@@ -36,6 +37,9 @@ public static class LitGalleryBranches
     [
         // Just inside the doors, turned to the hall, his left hand back to the switch on the wall.
         ("lok_mr_garrum_depan_tombol_lampu", new(2.0f, 0, -5.6f), 345f),
+        // Shot there, he is spun round by the hit and falls on his back along the wall, his head to the
+        // doors and his free arm flung out to the hall.
+        ("lok_mr_garrum_tertembak", new(2.0f, 0, -5.45f), 90f),
         // By Velkor's feet, the pistol still in his hand, facing the doors Garrum came in by.
         ("lok_si_janitor_dilihat_mr_garrum", new(-0.3f, 0, -3.9f), 125f),
         ("lok_si_janitor_ditangkep", new(-0.3f, 0, -4.4f), 345f),
@@ -64,6 +68,8 @@ public static class LitGalleryBranches
         director.sc_Gerakan_Polisi = Police(scene, parkir);
         director.mobil_polisi = PoliceCar(scene, m);
         GarrumsBlood(scene, m);
+        if (scene.FindIncludingInactive("mr_garrumnya")?.GetComponent<sc_gerakan_mr_garrum>() is { } garrum)
+            garrum.lok_jatuh_tertembak = scene.FindIncludingInactive("lok_mr_garrum_tertembak");
         MuzzleFlash(scene, m);
 
         var setting = scene.FindObjectsOfType<setting_player>(includeInactive: true)[0];
