@@ -20,6 +20,9 @@ public sealed class ShotViewTests
     private const string Kanan = "kanan";
 
     [Theory]
+    [InlineData(SceneNames.Scene_gamenya, 5, 1)]
+    [InlineData(SceneNames.Scene_gamenya, 9, 5)]
+    [InlineData(SceneNames.Scene_gamenya, 10, 6)]
     [InlineData(SceneNames.Scene_gamenya_malam, 41, 25)]
     [InlineData(SceneNames.Scene_gamenya_malam, 42, 26)]
     [InlineData(SceneNames.Scene_gamenya_malam_lampu_nyala, 44, 27)]
