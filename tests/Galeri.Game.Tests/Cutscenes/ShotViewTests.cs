@@ -124,7 +124,7 @@ public sealed class ShotViewTests
             {
                 if (host.Scene.FindIncludingInactive(who) is not { ActiveInHierarchy: true } root) continue;
                 var near = root.GetComponentsInChildren<MeshRenderer>()
-                    .Where(r => r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f && Vector3.Distance(r.Transform.Position, camera.Transform.Position) < 5f).ToList();
+                    .Where(r => r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f && Vector3.Distance(r.Transform.Position, camera.Transform.Position) < 8f).ToList();
                 var inside = near.Where(r => Corners(r).All(c => InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
                 var outside = near.Where(r => Corners(r).All(c => !InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
                 Assert.True(inside.Count == near.Count || outside.Count == near.Count,
