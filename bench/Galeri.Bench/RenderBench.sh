@@ -7,7 +7,9 @@
 #       the game's renderer against like-for-like bare loops on a busy made-up scene; the sides
 #       take turns over several rounds and the median ratio is printed (SECONDS per side, default 5)
 #   bench/Galeri.Bench/RenderBench.sh --scene NAME --stage N [SECONDS]
-#       a real scene of the game at a stored stage, interface included, with the player walking
+#       a real scene of the game at a stored stage, interface included, with the player walking;
+#       its rounds are a fixed number of frames (SECONDS at 120 fps), so two builds are timed over
+#       the same walk, and the processor time per frame is printed beside the rate
 #
 # For a machine of 4 cores: taskset -c 0-3 bench/Galeri.Bench/RenderBench.sh --scene Scene_gamenya --stage 5
 set -e

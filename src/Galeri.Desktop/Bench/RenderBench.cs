@@ -259,8 +259,11 @@ public static unsafe class RenderBench
     private sealed class BareLoop : IDisposable
     {
         private readonly List<(Mesh Mesh, EngineMaterial Material)> _static = [];
-        private readonly List<(int Shape, MeshRenderer Renderer, int Part, EngineMaterial Material)> _moving = [];
-        private readonly List<(int Shape, MeshRenderer Renderer, int Part, EngineMaterial Material)> _transparent = [];
+        // Moving and see-through parts with their shapes, cut as the game cuts broad ones (the
+        // benchmark's movers keep their size, so once is enough).
+        private readonly List<(MeshBuilder Cpu, Mesh Gpu, MeshRenderer Renderer, int Part, EngineMaterial Material)> _moving = [];
+        private readonly List<(MeshBuilder Cpu, Mesh Gpu, MeshRenderer Renderer, int Part, EngineMaterial Material)> _transparent = [];
+        private readonly List<Mesh> _cutMeshes = [];
         private readonly MeshBuilder[] _builders;
         private readonly Mesh[] _units;
         private readonly TextureCache _textures = new();
@@ -295,20 +298,22 @@ public static unsafe class RenderBench
                     var part = r.Parts[p];
                     var material = r.MaterialAt(part.Slot)!;
                     var unit = _builders[(int)part.Shape];
-                    if (material.IsTransparent)
-                    {
-                        Triangles += unit.TriangleCount;
-                        _transparent.Add(((int)part.Shape, r, p, material));
-                        continue;
-                    }
-                    if (!r.IsStatic)
-                    {
-                        Triangles += unit.TriangleCount;
-                        _moving.Add(((int)part.Shape, r, p, material));
-                        continue;
-                    }
-                    // Broad still faces cut as the game cuts them, for the same lighting.
+                    // Broad faces cut as the game cuts them, for the same lighting.
                     var transform = ViewSpace.Mirror(ViewSpace.PartMatrix(part.Size, part.Rotation, part.Offset) * r.Transform.LocalToWorld);
+                    if (material.IsTransparent || !r.IsStatic)
+                    {
+                        var (cpu, gpu) = (unit, _units[(int)part.Shape]);
+                        var cut = new MeshBuilder();
+                        if (FaceGrid.CutWhole(part.Shape, unit, transform, cut))
+                        {
+                            cpu = cut;
+                            gpu = GpuMesh.Upload(cut);
+                            _cutMeshes.Add(gpu);
+                        }
+                        Triangles += cpu.TriangleCount;
+                        (material.IsTransparent ? _transparent : _moving).Add((cpu, gpu, r, p, material));
+                        continue;
+                    }
                     if (!merged.TryGetValue(material, out var list)) merged[material] = list = [new MeshBuilder()];
                     grid.Cut(part.Shape, unit, transform);
                     for (var k = 0; k < grid.Count; k++)
@@ -343,8 +348,8 @@ public static unsafe class RenderBench
             if (_mergeMoving)
             {
                 _merged.Begin();
-                foreach (var (shape, r, p, material) in _moving)
-                    _merged.Add(material, _builders[shape], ViewSpace.Mirror(PartMatrix(r, p)));
+                foreach (var (cpu, _, r, p, material) in _moving)
+                    _merged.Add(material, cpu, ViewSpace.Mirror(PartMatrix(r, p)));
                 for (var s = 0; s < _merged.SlotCount; s++)
                 {
                     var chunks = _merged.ChunksOf(s);
@@ -356,10 +361,10 @@ public static unsafe class RenderBench
             }
             else
             {
-                foreach (var (shape, r, p, material) in _moving)
+                foreach (var (_, gpu, r, p, material) in _moving)
                 {
                     SetMaterial(material);
-                    DrawMesh(_units[shape], ViewSpace.ModelMatrix(PartMatrix(r, p)));
+                    DrawMesh(gpu, ViewSpace.ModelMatrix(PartMatrix(r, p)));
                 }
             }
             for (var i = 0; i < _static.Count; i++)
@@ -368,10 +373,10 @@ public static unsafe class RenderBench
                 DrawMesh(_static[i].Mesh, Matrix4x4.Identity);
             }
             Rlgl.DisableDepthMask();
-            foreach (var (shape, r, p, material) in _transparent)
+            foreach (var (_, gpu, r, p, material) in _transparent)
             {
                 SetMaterial(material);
-                DrawMesh(_units[shape], ViewSpace.ModelMatrix(PartMatrix(r, p)));
+                DrawMesh(gpu, ViewSpace.ModelMatrix(PartMatrix(r, p)));
             }
             Rlgl.EnableDepthMask();
             Raylib.EndMode3D();
@@ -393,6 +398,11 @@ public static unsafe class RenderBench
                 GpuMesh.Unload(ref m);
             }
             for (var i = 0; i < _units.Length; i++) GpuMesh.Unload(ref _units[i]);
+            for (var i = 0; i < _cutMeshes.Count; i++)
+            {
+                var m = _cutMeshes[i];
+                GpuMesh.Unload(ref m);
+            }
             _merged.Dispose();
             _textures.Dispose();
             _shader.Dispose();

@@ -40,16 +40,26 @@ internal sealed class DynamicBatches : IDisposable
         slot.Idle = 0;
         if (slot.Used == 0 || slot.Chunks[slot.Used - 1].Cpu.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
         {
-            if (slot.Used == slot.Chunks.Count)
-            {
-                // Sized for a few figures' worth of parts at once rather than doubled up to it in play.
-                var chunk = new Chunk();
-                chunk.Cpu.Reserve(4096, 8192);
-                slot.Chunks.Add(chunk);
-            }
+            if (slot.Used == slot.Chunks.Count) slot.Chunks.Add(NewChunk());
             slot.Chunks[slot.Used++].Cpu.Clear();
         }
         slot.Chunks[slot.Used - 1].Cpu.Append(unit, transform);
+    }
+
+    /// <summary>
+    /// Makes room, before play, for this many materials in view at once, so a material first seen
+    /// in the middle of a walk does not allocate its buffers there and then.
+    /// </summary>
+    public void Prepare(int materials)
+    {
+        _slotOf.EnsureCapacity(materials);
+        if (_slots.Capacity < materials) _slots.Capacity = materials;
+        while (_slots.Count + _spare.Count < materials)
+        {
+            var slot = new Slot();
+            slot.Chunks.Add(NewChunk());
+            _spare.Push(slot);
+        }
     }
 
     public EngineMaterial MaterialOf(int slot) => _slots[slot].Material!;
@@ -96,6 +106,14 @@ internal sealed class DynamicBatches : IDisposable
     {
         Clear();
         _spare.Clear();
+    }
+
+    private static Chunk NewChunk()
+    {
+        // Sized for a few figures' worth of parts at once rather than doubled up to it in play.
+        var chunk = new Chunk();
+        chunk.Cpu.Reserve(4096, 8192);
+        return chunk;
     }
 
     private sealed class Slot

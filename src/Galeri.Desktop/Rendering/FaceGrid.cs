@@ -18,6 +18,9 @@ public sealed class FaceGrid
     /// <summary>A face is cut only along a side longer than this, in metres: smaller things stay whole.</summary>
     public const float BroadSide = 1f;
 
+    /// <summary>A round shape is split only when a side of one of its triangles is longer than this, in metres.</summary>
+    public const float BroadRound = 1.5f;
+
     /// <summary>Cells along one side of a piece at most.</summary>
     public const int PieceCells = 16;
 
@@ -192,7 +195,7 @@ public sealed class FaceGrid
             var c = Vector3.Transform(unit.PositionAt(indices[t + 2]), transform);
             longest = MathF.Max(longest, MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))));
         }
-        return longest <= BroadSide ? 1 : Math.Clamp((int)MathF.Ceiling(longest / Cell - 1e-3f), 1, MaxSplits);
+        return longest <= BroadRound ? 1 : Math.Clamp((int)MathF.Ceiling(longest / Cell - 1e-3f), 1, MaxSplits);
     }
 
     private static bool AnyBroadFace(MeshBuilder unit, in Matrix4x4 transform)

@@ -24,6 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly StaticBatches _static;
     private readonly DynamicBatches _dynamic = new();
+    private readonly HashSet<EngineMaterial> _movingMaterials = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures = new();
     private readonly Dictionary<Galeri.Engine.Rendering.Texture, (int Version, bool SeeThrough)> _textureAlpha = new(ReferenceEqualityComparer.Instance);
     private readonly FrameLighting _lighting = new();
@@ -281,6 +282,43 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_cache.Count > renderers.Count) _cache.RemoveRange(renderers.Count, _cache.Count - renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
             if (!ReferenceEquals(_cache[i].Renderer, renderers[i])) _cache[i].Reset(renderers[i]);
+
+        // What a walk round the scene would first meet in the middle of play is made now: every
+        // part placed and cut, every picture sent, and room for every opaque material that moves.
+        _movingMaterials.Clear();
+        var seeThrough = 0;
+        var panes = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var cached = _cache[i];
+            if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != r.Parts.Count)
+                cached.Refresh(r, _unitBuilders);
+            var parts = r.Parts;
+            for (var p = 0; p < parts.Count; p++)
+            {
+                if (r.MaterialAt(parts[p].Slot) is not { } m) continue;
+                if (m.Texture is { } t) _textures.Get(t);
+                IsSeeThrough(m);
+                if (m.IsTransparent)
+                {
+                    seeThrough++;
+                    if (cached.Cuts[p] is not null) panes++;
+                }
+                else if (!r.IsStatic)
+                {
+                    _movingMaterials.Add(m);
+                }
+            }
+        }
+        _dynamic.Prepare(_movingMaterials.Count);
+        if (_transparent.Length < seeThrough)
+        {
+            Array.Resize(ref _transparent, seeThrough);
+            Array.Resize(ref _transparentKeys, seeThrough);
+            Array.Resize(ref _transparentOrder, seeThrough);
+        }
+        while (_cutMeshes.Count < panes) _cutMeshes.Add(new StreamMesh(colors: false));
     }
 
     private void AddTransparent(int shape, EngineMaterial material, in CachedPart part, MeshBuilder? cut)

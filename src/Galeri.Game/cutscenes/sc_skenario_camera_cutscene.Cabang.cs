@@ -47,6 +47,8 @@ public sealed partial class sc_skenario_camera_cutscene
                 Tempatkan(garrum, lok_mr_garrum_lihat_player_ditangkep);
                 garrum?.ganti_animasi_mr_garrum(0, 0, 0);
                 janitor?.ganti_animasi_janitornya(6);
+                // Held down, he bows his head; he no longer looks at Garrum.
+                janitor?.ganti_arah_kepala(0);
                 janitor?.munculkan_pistol_di_tangan(false);
                 Tempatkan(janitor, lok_si_janitor_ditangkep);
                 if (lok_polisi_nangkep is not null) sc_Gerakan_Polisi?.penempatan_polisinya(lok_polisi_nangkep);

@@ -265,6 +265,8 @@ public sealed partial class sc_raycast : Behaviour
     public void bisa_gerakan_player(bool aktif, int id)
     {
         _ = id;
+        // Over a cutscene's shot the player is not where the picture is: nothing to walk with.
+        if (aktif && sc_Skenario_Camera_Cutscene?.camera_cutscene is { IsActiveAndEnabled: true }) aktif = false;
         Button_run?.SetActive(aktif);
         analog?.SetActive(aktif);
         TouchScreen?.SetActive(aktif);

@@ -146,7 +146,7 @@ public static class Scene_gamenya_malam_lampu_nyala
         [
             ("lok_camera_velkor_buang_mayat", new(-6.0f, 1.7f, 0.8f), new(-8.6f, 1.0f, 3.9f)),
             ("lok_camera_velkor_ngepel", Mayat + new Vector3(1.8f, 1.6f, -2.2f), Mayat + new Vector3(-0.6f, 0.8f, 0.2f)),
-            ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(0.4f, 1.6f, -3.0f), Patung + new Vector3(1.0f, 1.1f, 0.3f)),
+            ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(0.4f, 1.6f, -3.0f), Patung + new Vector3(0.4f, 1.1f, 0.4f)),
         ];
         foreach (var (name, at, lookAt) in shots)
             if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at).Transform.LookAt(lookAt);

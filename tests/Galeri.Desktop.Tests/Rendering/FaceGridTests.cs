@@ -48,8 +48,8 @@ public sealed class FaceGridTests
 
     [Theory]
     [InlineData(Shape.Cylinder, 0.6f, 2.5f, 0.6f)]
-    [InlineData(Shape.Cone, 1.6f, 1.2f, 1.6f)]
-    [InlineData(Shape.Sphere, 3f, 2.4f, 3f)]
+    [InlineData(Shape.Cone, 2.4f, 2f, 2.4f)]
+    [InlineData(Shape.Sphere, 5f, 4f, 5f)]
     [InlineData(Shape.Capsule, 0.5f, 1.6f, -0.5f)]
     public void A_big_round_shape_is_split_in_its_own_planes_keeping_its_outline_and_its_blended_normals(Shape shape, float sx, float sy, float sz)
     {

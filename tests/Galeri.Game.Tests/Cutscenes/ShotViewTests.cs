@@ -20,6 +20,9 @@ public sealed class ShotViewTests
     private const string Kanan = "kanan";
 
     [Theory]
+    [InlineData(SceneNames.Scene_gamenya, 5, 1)]
+    [InlineData(SceneNames.Scene_gamenya, 9, 5)]
+    [InlineData(SceneNames.Scene_gamenya, 10, 6)]
     [InlineData(SceneNames.Scene_gamenya_malam, 41, 25)]
     [InlineData(SceneNames.Scene_gamenya_malam, 42, 26)]
     [InlineData(SceneNames.Scene_gamenya_malam_lampu_nyala, 44, 27)]
@@ -121,7 +124,7 @@ public sealed class ShotViewTests
             {
                 if (host.Scene.FindIncludingInactive(who) is not { ActiveInHierarchy: true } root) continue;
                 var near = root.GetComponentsInChildren<MeshRenderer>()
-                    .Where(r => r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f && Vector3.Distance(r.Transform.Position, camera.Transform.Position) < 5f).ToList();
+                    .Where(r => r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f && Vector3.Distance(r.Transform.Position, camera.Transform.Position) < 8f).ToList();
                 var inside = near.Where(r => Corners(r).All(c => InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
                 var outside = near.Where(r => Corners(r).All(c => !InFrame(camera, c))).Select(r => r.GameObject.Name).ToList();
                 Assert.True(inside.Count == near.Count || outside.Count == near.Count,
@@ -157,6 +160,38 @@ public sealed class ShotViewTests
             if (r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f)
                 Assert.True(r.Transform.Position.Z > wall + 0.15f, $"{r.GameObject.Name} at {r.Transform.Position} is in the wall at z {wall}");
         if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+    }
+
+    /// <summary>Caught after the shot at the switch, the cleaner kneels with his head bowed, no longer turned to Garrum.</summary>
+    [Fact]
+    public void In_the_arrest_the_cleaner_bows_his_head()
+    {
+        using var host = TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, 50);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        director.aktifkan_camera_cutscene(31);
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
+        director.kembali_ke_player();
+        director.aktifkan_camera_cutscene(32);
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
+        host.RunSeconds(1);
+        var janitor = host.Scene.FindIncludingInactive("si_janitor")!.Transform;
+        var head = Descendant(janitor, "head")!;
+        Assert.True(head.Forward.Y < -0.15f, $"his head looks along {head.Forward}");
+        var body = Vector3.Normalize(new Vector3(janitor.Forward.X, 0, janitor.Forward.Z));
+        var look = Vector3.Normalize(new Vector3(head.Forward.X, 0, head.Forward.Z));
+        Assert.True(Vector3.Dot(body, look) > 0.8f, $"his head is turned from his body: {look} against {body}");
+        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+    }
+
+    private static Transform? Descendant(Transform t, string name)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.GameObject.Name == name) return c;
+            if (Descendant(c, name) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>The corners of every piece of a figure's part, where they are in the room.</summary>
