@@ -1,5 +1,6 @@
 using System.Numerics;
 using Galeri.Engine.Animation;
+using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
 using Galeri.Game.Tests.Tasks;
 
@@ -97,6 +98,30 @@ public sealed class CollectorShotsTests
         Assert.True(g.Host.RunUntil(() => g.Object("puing_kepala_patung").ActiveSelf, 3), "the head did not break on the floor");
         Assert.True(head.Transform.Position.Y < 0.3f);
         Assert.Equal("material_transparan_kepala", head.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name);
+        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void The_dancers_head_landing_on_a_crate_stays_whole_and_breaks_only_when_it_reaches_the_floor()
+    {
+        using var g = Gallery.At(23);
+        var head = g.Object("kepala_patung_pose");
+        var rubble = g.Object("puing_kepala_patung");
+        head.Transform.SetParent(g.Object("isi_museum").Transform, worldPositionStays: true);
+        // Open floor a step in front of the cleaner, clear of the stands.
+        var at = g.Hands.Transform.Position + g.Hands.Transform.Forward;
+        var drop = new Vector3(at.X, 1.6f, at.Z);
+        head.Transform.Position = drop;
+        var crate = Player.RigScene.Floor(g.Host.Scene, "peti_di_bawah_kepala", drop with { Y = 0.6f }, new Vector3(0.8f, 0.4f, 0.8f));
+        head.GetComponent<Rigidbody>()!.IsKinematic = false;
+
+        g.Host.RunSeconds(1.5);
+        Assert.InRange(head.Transform.Position.Y, 0.75f, 1.2f);
+        Assert.False(rubble.ActiveSelf, "the head broke on the crate");
+        Assert.NotEqual("material_transparan_kepala", head.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name);
+
+        crate.SetActive(false);
+        Assert.True(g.Host.RunUntil(() => rubble.ActiveSelf, 3), "the head did not break on the floor");
         Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
     }
 
