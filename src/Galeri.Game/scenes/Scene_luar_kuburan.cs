@@ -64,14 +64,9 @@ public static class Scene_luar_kuburan
         var senter2 = Flashlight(scene, "senter_2", Kubur + new Vector3(-1.6f, 0.04f, -1.3f), 30f, Kubur + new Vector3(-1.6f, 0.4f, 0.1f), m);
 
         var ui = rig.Ui;
-        var s = scene.CreateObject("sc_skenario_nguburin").AddComponent(new sc_skenario_nguburin
+        var s = rig.Menyajikan(scene.CreateObject("sc_skenario_nguburin").AddComponent(new sc_skenario_nguburin
         {
-            text_dialog = ui.text_dialog,
-            text_nama_orang = ui.text_nama_orang,
             Text_ket_game_over = ui.Text_ket_game_over,
-            Button_next_dialog = ui.Button_next_dialog.GameObject,
-            Text_next_dialog = ui.Text_next_dialog,
-            Panel_dialog = ui.Panel_dialog,
             Button_next_to_main_menu_game_over = ui.Button_next_to_main_menu_game_over.GameObject,
             Text_space_main_menu = ui.Text_space_main_menu,
             panel_game_over = ui.panel_game_over,
@@ -89,15 +84,12 @@ public static class Scene_luar_kuburan
             lokasi_velkor_dorong_1 = dorong,
             sc_Gerakan_Si_Janitor = j,
             sc_Gerakan_Velkor = v,
-            audio_ss_suara_efek_singkat = rig.Efek,
             audio_ss_mobil = rig.Mobil,
-            suara_klik = GameSounds.Get(GameSounds.klik),
             suara_setelah_mr_garrum_pergi = StorySounds.Clip("suara_setelah_mr_garrum_pergi", GameSounds.lonceng),
             suara_geser_tempat_sampah = StorySounds.Clip("suara_geser_tempat_sampah", GameSounds.tong_sampah),
             tanah_gundukan = mound,
             time_peralpa = 0.02f,
-        });
-        ui.Button_next_dialog.AddListener(s.fungsi_button_next_dialog);
+        }));
         v.audio_ss_suara_efek_singkat = rig.Efek;
     }
 

@@ -7,6 +7,7 @@ using Galeri.Engine.UI;
 using Galeri.Game.content;
 using Galeri.Game.cutscenes;
 using Galeri.Game.player;
+using Galeri.Game.story;
 
 namespace Galeri.Game.scenes.blocks;
 
@@ -32,20 +33,29 @@ public sealed class EndSceneRig
     public AudioSource Mobil { get; private set; } = null!;
     public AudioSource MesinGiling { get; private set; } = null!;
 
+    /// <summary>Gives a presenter the rig's dialogue panel, its click sound and its next button.</summary>
+    public T Menyajikan<T>(T penyaji) where T : PenyajiDialog
+    {
+        penyaji.text_dialog = Ui.text_dialog;
+        penyaji.text_nama_orang = Ui.text_nama_orang;
+        penyaji.Button_next_dialog = Ui.Button_next_dialog.GameObject;
+        penyaji.Text_next_dialog = Ui.Text_next_dialog;
+        penyaji.Panel_dialog = Ui.Panel_dialog;
+        penyaji.audio_ss_suara_efek_singkat = Efek;
+        penyaji.suara_klik = GameSounds.Get(GameSounds.klik);
+        Ui.Button_next_dialog.AddListener(penyaji.fungsi_button_next_dialog);
+        return penyaji;
+    }
+
     public static EndSceneRig Build(Scene scene, int idDialog, string kartuWaktu)
     {
         var rig = Stage(scene, kartuWaktu);
         var ui = rig.Ui;
-        var b = scene.CreateObject("sc_dialog_berita").AddComponent(new sc_dialog_berita
+        var b = rig.Menyajikan(scene.CreateObject("sc_dialog_berita").AddComponent(new sc_dialog_berita
         {
             id_dialog = idDialog,
-            text_dialog = ui.text_dialog,
-            text_nama_orang = ui.text_nama_orang,
             Text_ket_game_over = ui.Text_ket_game_over,
             Text_versi_ending = ui.Text_versi_ending,
-            Button_next_dialog = ui.Button_next_dialog.GameObject,
-            Text_next_dialog = ui.Text_next_dialog,
-            Panel_dialog = ui.Panel_dialog,
             Button_next_to_main_menu_game_over = ui.Button_next_to_main_menu_game_over.GameObject,
             Text_space_main_menu = ui.Text_space_main_menu,
             panel_game_over = ui.panel_game_over,
@@ -54,18 +64,15 @@ public sealed class EndSceneRig
             anim_cc_hitam = ui.anim_cc_hitam_animasi,
             Camera_cutscene = rig.Camera,
             sc_Movement_Camera = rig.Mover,
-            audio_ss_suara_efek_singkat = rig.Efek,
             audio_ss_mobil = rig.Mobil,
             audio_ss_mesin_giling = rig.MesinGiling,
-            suara_klik = GameSounds.Get(GameSounds.klik),
             suara_sehari_kemudian_mobil = StorySounds.Clip("suara_sehari_kemudian_mobil", GameSounds.lonceng),
             suara_breaking_news = StorySounds.Clip("suara_breaking_news", GameSounds.kejut),
             suara_game_over = StorySounds.Clip("suara_game_over", GameSounds.kejut),
             suara_bg_musik = StorySounds.Clip("suara_bg_musik", GameSounds.musik_sedih),
             musik_malam = StorySounds.Clip("musik_malam", GameSounds.malam),
-        });
+        }));
         rig.Berita = b;
-        ui.Button_next_dialog.AddListener(b.fungsi_button_next_dialog);
         ui.Button_next_to_main_menu_game_over.AddListener(b.fungsi_tombol_balik_ke_main_menu);
         return rig;
     }
