@@ -149,25 +149,7 @@ public sealed partial class PlayWindowTests : IDisposable
         return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
-    private string WindowOf(DesktopProcess p)
-    {
-        var ids = Xdotool("search", "--sync", "--pid", p.Id.ToString(CultureInfo.InvariantCulture));
-        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
-    }
+    private string WindowOf(DesktopProcess p) => _screen.WindowOf(p.Id);
 
-    private string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = _screen.Display;
-        using var x = Process.Start(psi)!;
-        var output = x.StandardOutput.ReadToEndAsync();
-        if (!x.WaitForExit(15_000))
-        {
-            x.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(x.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {x.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => _screen.Xdotool(args);
 }

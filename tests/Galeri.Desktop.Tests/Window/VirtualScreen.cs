@@ -56,6 +56,30 @@ public sealed class VirtualScreen : IDisposable
         return null;
     }
 
+    /// <summary>The last window the process with this id has put up on this screen.</summary>
+    public string WindowOf(int pid)
+    {
+        var ids = Xdotool("search", "--sync", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
+    }
+
+    /// <summary>Runs xdotool against this screen and returns what it printed; a failure or a hang fails the test.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = Display;
+        using var x = Process.Start(psi)!;
+        var output = x.StandardOutput.ReadToEndAsync();
+        if (!x.WaitForExit(15_000))
+        {
+            x.Kill();
+            Xunit.Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        Xunit.Assert.True(x.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {x.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+
     public void Dispose()
     {
         if (_xvfb is not null) Stop(_xvfb);

@@ -161,27 +161,9 @@ public sealed class WindowTests : IDisposable
         return p;
     }
 
-    private string WindowOf(DesktopProcess p)
-    {
-        var ids = Xdotool("search", "--sync", "--pid", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
-    }
+    private string WindowOf(DesktopProcess p) => _screen.WindowOf(p.Id);
 
-    private string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = _screen.Display;
-        using var x = Process.Start(psi)!;
-        var output = x.StandardOutput.ReadToEndAsync();
-        if (!x.WaitForExit(15_000))
-        {
-            x.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(x.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {x.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => _screen.Xdotool(args);
 
     /// <summary>Where a world point appears in the 1280 x 720 window, seen from the check scene's camera (looking along +Z).</summary>
     private static Vector2 ScreenOf(Vector3 world)
