@@ -26,25 +26,16 @@ public sealed class ProgramTests
         Assert.Contains("Usage:", p.StandardError);
     }
 
-    [Fact]
-    public void Autoplay_2_without_a_window_shoots_Garrum_reaches_the_news_report_and_exits_0()
+    /// <summary>Plays towards an ending without a window, keeping progress in a file of its own; exit 0 expected.</summary>
+    private static void Autoplay(int ending, Action<string[], FilePreferences> check)
     {
         var dir = Directory.CreateTempSubdirectory("galeri-autoplay-");
         try
         {
             var prefs = Path.Combine(dir.FullName, "prefs.json");
-            using var p = DesktopProcess.Start(null, "--autoplay", "2", "--no-window", "--prefs", prefs);
+            using var p = DesktopProcess.Start(null, "--autoplay", ending.ToString(CultureInfo.InvariantCulture), "--no-window", "--prefs", prefs);
             Assert.Equal(0, p.WaitForExit());
-            var lines = p.StandardOutput.Split('\n');
-            Assert.Contains("autoplay: the first start", lines);
-            Assert.Contains("autoplay: blaming the teacher", lines);
-            Assert.Contains("autoplay: shooting Garrum", lines);
-            // The last line says where it ended, and the file holds that stage and the ending.
-            var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings 2, game time \d+\.\d s, wall time \d+\.\d\d s$");
-            Assert.True(last.Success, lines[^1]);
-            var store = new FilePreferences(prefs);
-            Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), store.GetInt("id_dialog"));
-            Assert.Equal(1, store.GetInt("ending_2"));
+            check(p.StandardOutput.Split('\n'), new FilePreferences(prefs));
             Assert.Equal("", p.StandardError);
         }
         finally
@@ -54,28 +45,27 @@ public sealed class ProgramTests
     }
 
     [Fact]
-    public void Autoplay_1_without_a_window_reaches_the_first_ending_and_exits_0()
+    public void Autoplay_2_without_a_window_shoots_Garrum_reaches_the_news_report_and_exits_0() => Autoplay(2, (lines, store) =>
     {
-        var dir = Directory.CreateTempSubdirectory("galeri-autoplay-");
-        try
-        {
-            var prefs = Path.Combine(dir.FullName, "prefs.json");
-            using var p = DesktopProcess.Start(null, "--autoplay", "1", "--no-window", "--prefs", prefs);
-            Assert.Equal(0, p.WaitForExit());
-            var lines = p.StandardOutput.Split('\n');
-            Assert.Contains("autoplay: the burial", lines);
-            Assert.Contains("autoplay: the purple ending", lines);
-            Assert.Matches(@"^autoplay: stage 47, endings 1, game time \d+\.\d s, wall time \d+\.\d\d s$", lines[^1]);
-            var store = new FilePreferences(prefs);
-            Assert.Equal(1, store.GetInt("ending_1"));
-            Assert.Equal(1, store.GetInt("ending_main_menu"));
-            Assert.Equal("", p.StandardError);
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
-    }
+        Assert.Contains("autoplay: the first start", lines);
+        Assert.Contains("autoplay: blaming the teacher", lines);
+        Assert.Contains("autoplay: shooting Garrum", lines);
+        // The last line says where it ended, and the file holds that stage and the ending.
+        var last = Regex.Match(lines[^1], @"^autoplay: stage (\d+), endings 2, game time \d+\.\d s, wall time \d+\.\d\d s$");
+        Assert.True(last.Success, lines[^1]);
+        Assert.Equal(int.Parse(last.Groups[1].Value, CultureInfo.InvariantCulture), store.GetInt("id_dialog"));
+        Assert.Equal(1, store.GetInt("ending_2"));
+    });
+
+    [Fact]
+    public void Autoplay_1_without_a_window_reaches_the_first_ending_and_exits_0() => Autoplay(1, (lines, store) =>
+    {
+        Assert.Contains("autoplay: the burial", lines);
+        Assert.Contains("autoplay: the purple ending", lines);
+        Assert.Matches(@"^autoplay: stage 47, endings 1, game time \d+\.\d s, wall time \d+\.\d\d s$", lines[^1]);
+        Assert.Equal(1, store.GetInt("ending_1"));
+        Assert.Equal(1, store.GetInt("ending_main_menu"));
+    });
 
     [Fact]
     public void Help_prints_the_options_and_exits_0()
