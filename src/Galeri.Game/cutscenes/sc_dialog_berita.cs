@@ -255,6 +255,8 @@ public sealed class sc_dialog_berita : PenyajiDialog
         Button_next_to_main_menu_game_over.SetActive(false);
         dialognya = rich;
         panel_game_over.SetActive(true);
+        // This run's story is told: the menu offers no continue until another one starts.
+        Prefs.SetInt(Kunci.checkpoint_tamat, 1);
         panel_game_over.GetComponent<Animator>()?.SetInteger(AnimatorParameters.aksi, 1);
         yield return Wait.Seconds(6.25f);
         Button_next_to_main_menu_game_over.SetActive(true);

@@ -1,6 +1,5 @@
 using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
-using Galeri.Game.cutscenes;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 
@@ -48,15 +47,6 @@ public static class Checkpoints
         new(131, SceneNames.Scene_penampungan_sampah, [131, 121], Ending: 4),
     ];
 
-    /// <summary>The scenes that end a story with its game-over panel, by the ending each shows.</summary>
-    private static readonly Dictionary<string, int> EndingScenes = new()
-    {
-        [SceneNames.Scene_ending_velkor_ungu] = 1,
-        [SceneNames.Scene_ending_berita] = 2,
-        [SceneNames.Scene_hukuman_gantung] = 3,
-        [SceneNames.Scene_ending_ketemu_cewek] = 4,
-    };
-
     private static readonly Dictionary<int, Checkpoint> ByStage = All
         .SelectMany(c => c.Stages.Select(s => (s, c)))
         .ToDictionary(p => p.s, p => p.c);
@@ -94,8 +84,7 @@ public static class Checkpoints
 
     /// <summary>
     /// After every scene load: a scene the story loads at a checkpoint's own stage marks that
-    /// checkpoint reached. An ending's scene is watched until its game-over panel shows, whatever
-    /// stage it is reached under.
+    /// checkpoint reached.
     /// </summary>
     public static void Reached(Scene scene)
     {
@@ -109,8 +98,6 @@ public static class Checkpoints
             Set(prefs, Kunci.checkpoint_jumlah_sampah, prefs.GetInt(Kunci.jumlah_sampah));
             Set(prefs, Kunci.checkpoint_tamat, 0);
         }
-        if (EndingScenes.ContainsKey(scene.Name) && scene.FindObjectOfType<sc_dialog_berita>(includeInactive: true) is { } akhir)
-            scene.CreateObject("penanda_tamat").AddComponent<PenandaTamat>().sc_Dialog_Berita = akhir;
     }
 
     // Every write goes to the disk at once: a value already there (or read as such) is not written again.
