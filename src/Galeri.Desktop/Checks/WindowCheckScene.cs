@@ -53,6 +53,22 @@ public static class WindowCheckScene
     public static readonly Color PaneColor = new(1f, 1f, 1f, 0.5f);
     public static readonly Color PaneBackColor = new(0f, 0.8f, 0f);
 
+    /// <summary>
+    /// Two moving boxes of one material that stand still for a few frames, after which one is put
+    /// away and, a few frames on, the other steps aside: the picture must follow each change.
+    /// </summary>
+    public static readonly Vector3 StepFrom = new(2.6f, 2.8f, 0f);
+    public static readonly Vector3 StepTo = new(1.3f, 2.8f, 0f);
+    public static readonly Vector3 VanishMarker = new(-0.5f, 2.8f, 0f);
+    public static readonly Color StepColor = new(0.6f, 0.2f, 0.8f);
+    public const int VanishFrame = 10;
+    public const int StepFrame = 15;
+
+    /// <summary>The view's fog, and a white box far off in it: it must show part way to the background.</summary>
+    public const float Fog = 0.012f;
+    public static readonly Vector3 FarMarker = new(8f, 6f, 55f);
+    public const float FarSize = 4f;
+
     public static readonly Vector3 CameraPosition = new(0, 1, -5);
     public const float FieldOfView = 60;
 
@@ -75,6 +91,7 @@ public static class WindowCheckScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.Background = Background;
+        camera.FogDensity = Fog;
 
         var sun = s.CreateObject("Directional Light");
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
@@ -105,6 +122,22 @@ public static class WindowCheckScene
         pane.Transform.Position = PaneMarker;
         pane.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.02f);
         pane.AddComponent(new MeshRenderer(Shape.Box, new Material("mat_check_pane", PaneColor) { IsUnlit = true }) { IsStatic = true });
+
+        var far = s.CreateObject("check_far");
+        far.Transform.Position = FarMarker;
+        far.Transform.LocalScale = new Vector3(FarSize);
+        far.AddComponent(new MeshRenderer(Shape.Box, new Material("mat_check_far", Color.White) { IsUnlit = true }) { IsStatic = true });
+
+        var stepMaterial = new Material("mat_check_step", StepColor) { IsUnlit = true };
+        var step = s.CreateObject("check_step");
+        step.Transform.Position = StepFrom;
+        step.Transform.LocalScale = new Vector3(0.5f);
+        step.AddComponent(new MeshRenderer(Shape.Box, stepMaterial));
+        var vanish = s.CreateObject("check_vanish");
+        vanish.Transform.Position = VanishMarker;
+        vanish.Transform.LocalScale = new Vector3(0.5f);
+        vanish.AddComponent(new MeshRenderer(Shape.Box, stepMaterial));
+        step.AddComponent<StepAside>().Vanishing = vanish;
 
         // Lit and textured scenery, static, below the markers: the floor and a few shapes.
         var checker = new Texture("tex_check_floor", 8, 8);
@@ -169,6 +202,21 @@ public static class WindowCheckScene
     {
         Console.WriteLine(line);
         Console.Out.Flush();
+    }
+
+    /// <summary>Puts the other box away, then moves its own, each once, after they have stood still a while.</summary>
+    private sealed class StepAside : Behaviour
+    {
+        private int _frames;
+
+        public GameObject? Vanishing { get; set; }
+
+        protected internal override void Update()
+        {
+            _frames++;
+            if (_frames == VanishFrame) Vanishing?.SetActive(false);
+            if (_frames == StepFrame) Transform.Position = StepTo;
+        }
     }
 
     /// <summary>Swaps the renderer's only material the way scripts do, after a few frames.</summary>

@@ -4,8 +4,10 @@ using EngineMaterial = Galeri.Engine.Rendering.Material;
 namespace Galeri.Desktop.Rendering;
 
 /// <summary>
-/// The opaque parts of moving renderers, merged per material afresh every frame on the CPU: one
-/// draw per material instead of one per part, which is what a software or weak GPU chokes on.
+/// The opaque parts of moving renderers, merged per material on the CPU: one draw per material
+/// instead of one per part, which is what a software or weak GPU chokes on. Most things that can
+/// move stand still most of the time, so a material whose parts are the same as last frame, each
+/// where it was, keeps last frame's merged mesh instead of being merged and sent again.
 /// </summary>
 internal sealed class DynamicBatches : IDisposable
 {
@@ -22,10 +24,14 @@ internal sealed class DynamicBatches : IDisposable
 
     public void Begin()
     {
-        for (var i = 0; i < _slots.Count; i++) _slots[i].Used = 0;
+        for (var i = 0; i < _slots.Count; i++) _slots[i].Begin();
     }
 
-    public void Add(EngineMaterial material, MeshBuilder unit, in Matrix4x4 transform)
+    /// <summary>
+    /// Adds a part for this frame. <paramref name="stamp"/> names the part as placed: the same
+    /// stamp means the same mesh at the same place; 0 means nothing is known and always merges.
+    /// </summary>
+    public void Add(EngineMaterial material, MeshBuilder unit, in Matrix4x4 transform, long stamp = 0)
     {
         if (!_slotOf.TryGetValue(material, out var index))
         {
@@ -36,14 +42,7 @@ internal sealed class DynamicBatches : IDisposable
             _slots.Add(fresh);
             _slotOf[material] = index;
         }
-        var slot = _slots[index];
-        slot.Idle = 0;
-        if (slot.Used == 0 || slot.Chunks[slot.Used - 1].Cpu.VertexCount + unit.VertexCount > MeshBuilder.MaxVertices)
-        {
-            if (slot.Used == slot.Chunks.Count) slot.Chunks.Add(NewChunk());
-            slot.Chunks[slot.Used++].Cpu.Clear();
-        }
-        slot.Chunks[slot.Used - 1].Cpu.Append(unit, transform);
+        _slots[index].Add(unit, transform, stamp);
     }
 
     /// <summary>
@@ -64,13 +63,19 @@ internal sealed class DynamicBatches : IDisposable
 
     public EngineMaterial MaterialOf(int slot) => _slots[slot].Material!;
 
-    public int ChunksOf(int slot) => _slots[slot].Used;
+    /// <summary>The merged chunks of a slot this frame; merges them first where its parts changed.</summary>
+    public int ChunksOf(int slot) => _slots[slot].Build();
 
-    /// <summary>Uploads one merged chunk and gives the mesh to draw.</summary>
+    /// <summary>Uploads one merged chunk, where it changed, and gives the mesh to draw.</summary>
     public Raylib_cs.Mesh Upload(int slot, int chunk)
     {
         var c = _slots[slot].Chunks[chunk];
-        return c.Gpu.Update(c.Cpu);
+        if (!c.Sent)
+        {
+            c.Sent = true;
+            c.Mesh = c.Gpu.Update(c.Cpu);
+        }
+        return c.Mesh;
     }
 
     /// <summary>Frees the buffers of materials that have not been seen for a while.</summary>
@@ -80,7 +85,7 @@ internal sealed class DynamicBatches : IDisposable
         for (var i = _slots.Count - 1; i >= 0; i--)
         {
             var s = _slots[i];
-            if (s.Used > 0 || ++s.Idle < IdleFramesBeforeRelease) continue;
+            if (s.InView || ++s.Idle < IdleFramesBeforeRelease) continue;
             s.Release();
             _slots.RemoveAt(i);
             _spare.Push(s);
@@ -116,19 +121,71 @@ internal sealed class DynamicBatches : IDisposable
         return chunk;
     }
 
+    private readonly record struct Part(MeshBuilder Unit, Matrix4x4 Transform, long Stamp);
+
     private sealed class Slot
     {
+        // This frame's parts, and whether they differ from the ones last merged.
+        private Part[] _parts = new Part[64];
+        private int _count;
+        private int _merged;
+        private bool _changed = true;
+
         public EngineMaterial? Material { get; set; }
         public List<Chunk> Chunks { get; } = new(1);
-        public int Used { get; set; }
+        public int Used { get; private set; }
         public int Idle { get; set; }
+
+        /// <summary>Whether any part was added this frame.</summary>
+        public bool InView => _count > 0;
+
+        // What changed stays changed until merged, even over a frame that was never drawn.
+        public void Begin() => _count = 0;
+
+        public void Add(MeshBuilder unit, in Matrix4x4 transform, long stamp)
+        {
+            Idle = 0;
+            if (_count == _parts.Length) Array.Resize(ref _parts, _parts.Length * 2);
+            ref var last = ref _parts[_count++];
+            if (stamp == 0 || _count > _merged || last.Stamp != stamp || !ReferenceEquals(last.Unit, unit)) _changed = true;
+            last = new Part(unit, transform, stamp);
+        }
+
+        public int Build()
+        {
+            if (!_changed && _count == _merged) return Used;
+            Used = 0;
+            for (var i = 0; i < _count; i++)
+            {
+                ref readonly var p = ref _parts[i];
+                if (Used == 0 || Chunks[Used - 1].Cpu.VertexCount + p.Unit.VertexCount > MeshBuilder.MaxVertices)
+                {
+                    if (Used == Chunks.Count) Chunks.Add(NewChunk());
+                    Chunks[Used].Cpu.Clear();
+                    Chunks[Used++].Sent = false;
+                }
+                Chunks[Used - 1].Cpu.Append(p.Unit, p.Transform);
+            }
+            _merged = _count;
+            _changed = false;
+            return Used;
+        }
 
         /// <summary>Frees the window's buffers and forgets the material; the CPU buffers stay for reuse.</summary>
         public void Release()
         {
-            for (var i = 0; i < Chunks.Count; i++) Chunks[i].Gpu.Dispose();
+            for (var i = 0; i < Chunks.Count; i++)
+            {
+                Chunks[i].Gpu.Dispose();
+                Chunks[i].Sent = false;
+            }
+            // Drop the parts so their meshes are not kept alive, and merge afresh when taken up again.
+            Array.Clear(_parts);
             Material = null;
             Used = 0;
+            _count = 0;
+            _merged = 0;
+            _changed = true;
         }
     }
 
@@ -136,5 +193,9 @@ internal sealed class DynamicBatches : IDisposable
     {
         public MeshBuilder Cpu { get; } = new();
         public StreamMesh Gpu { get; } = new(colors: false);
+        public Raylib_cs.Mesh Mesh;
+
+        /// <summary>Whether the window's buffers hold what the CPU side last merged.</summary>
+        public bool Sent;
     }
 }

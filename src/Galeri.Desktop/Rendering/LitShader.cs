@@ -6,10 +6,11 @@ namespace Galeri.Desktop.Rendering;
 /// <summary>
 /// Lambert lighting from one directional key light, the scene's ambient light and the nearest point
 /// lights, with exponential fog to the camera's background. Unlit surfaces skip the lighting, not the fog.
-/// A software rasteriser pays for every pixel's shading, so the bulbs are summed at the corners and
-/// blended across (the still scenery's broad faces are cut into a fine grid for that); the key light,
-/// whose direction a curved surface turns against, stays per pixel. Fog and pictures each have
-/// programs of their own, so a scene without fog and a plain surface do not pay for them.
+/// A software rasteriser pays for every pixel's shading and for every value it carries across a
+/// triangle, so all the light and the fog are worked out at the corners and only a colour and a fog
+/// amount are blended across (broad faces are cut into a fine grid so the lamps' pools survive).
+/// A pixel is left a picture lookup, a multiply and a mix. Fog and pictures each have programs of
+/// their own, so a scene without fog and a plain surface do not pay for them.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -25,35 +26,30 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform float uTiling;
         uniform int uUnlit;
         uniform vec3 uAmbient;
+        uniform vec3 uKeyDirection;
+        uniform vec3 uKeyColor;
         uniform int uPointCount;
         uniform vec3 uPointPosition[8];
         uniform vec3 uPointColor[8];
         uniform float uPointInvRange2[8];
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 uCameraPosition;
+        uniform float uFogDensity2;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragKey;
+        out float fragFog;
         void main()
         {
-            fragColor = vertexColor;
+            vec4 colour = colDiffuse * vertexColor;
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = p;
-            fragNormal = n;
             fragTexCoord = vertexTexCoord * uTiling;
-            if (uUnlit != 0)
+            if (uUnlit == 0)
             {
-                fragLight = vec3(1.0);
-                fragKey = 0.0;
-            }
-            else
-            {
-                vec3 light = uAmbient;
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 light = uAmbient + uKeyColor * max(dot(n, -uKeyDirection), 0.0);
                 for (int i = 0; i < uPointCount; i++)
                 {
                     vec3 d = uPointPosition[i] - p;
@@ -61,9 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
                     float fade = max(1.0 - d2 * uPointInvRange2[i], 0.0);
                     light += uPointColor[i] * (max(dot(n, d), 0.0) * inversesqrt(max(d2, 1e-8)) * fade * fade);
                 }
-                fragLight = light;
-                fragKey = 1.0;
+                colour.rgb *= light;
             }
+            fragColor = colour;
+            vec3 v = p - uCameraPosition;
+            fragFog = clamp(exp(-uFogDensity2 * dot(v, v)), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -71,34 +69,22 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentHead =
         """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragKey;
+        in float fragFog;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 uKeyDirection;
-        uniform vec3 uKeyColor;
-        uniform vec3 uCameraPosition;
-        uniform float uFogDensity2;
         uniform vec3 uFogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = SURFACE * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float key = fragKey * max(dot(n, -uKeyDirection), 0.0);
-            vec3 rgb = base.rgb * (fragLight + uKeyColor * key);
+            vec4 base = SURFACE * fragColor;
+            vec3 rgb = base.rgb;
 
         """;
 
     private const string FragmentFog =
         """
-            vec3 v = fragPosition - uCameraPosition;
-            rgb = mix(uFogColor, rgb, clamp(exp(-uFogDensity2 * dot(v, v)), 0.0, 1.0));
+            rgb = mix(uFogColor, rgb, fragFog);
 
         """;
 

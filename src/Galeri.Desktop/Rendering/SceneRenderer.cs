@@ -62,6 +62,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private ViewCone _cone;
     private Vector3 _eye;
 
+    // Counts every placing of a part, so a part's stamp tells whether it is where it was.
+    private long _stamps;
+
     public SceneRenderer()
     {
         _target = Raylib.LoadRenderTexture(RenderWorld.TargetWidth, RenderWorld.TargetHeight);
@@ -202,7 +205,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var cached = _cache[i];
             var parts = r.Parts;
             if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != parts.Count)
-                cached.Refresh(r, _unitBuilders);
+                cached.Refresh(r, _unitBuilders, ref _stamps);
 
             for (var p = 0; p < parts.Count; p++)
             {
@@ -214,7 +217,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (!_cone.Sees(part.Centre, part.Radius)) continue;
                 var shape = (int)parts[p].Shape;
                 if (transparent) AddTransparent(shape, material, part, cached.Cuts[p]);
-                else _dynamic.Add(material, cached.Cuts[p] ?? _unitBuilders[shape], part.Mirrored);
+                else _dynamic.Add(material, cached.Cuts[p] ?? _unitBuilders[shape], part.Mirrored, part.Stamp);
             }
         }
     }
@@ -293,7 +296,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             var cached = _cache[i];
             if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != r.Parts.Count)
-                cached.Refresh(r, _unitBuilders);
+                cached.Refresh(r, _unitBuilders, ref _stamps);
             var parts = r.Parts;
             for (var p = 0; p < parts.Count; p++)
             {
@@ -491,6 +494,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         /// <summary>The shape (plus one; zero before the first look) that <see cref="CutScale"/> was judged for.</summary>
         public int CutFor;
+
+        /// <summary>Which placing of the part this is: a new one whenever it is placed again.</summary>
+        public long Stamp;
         public float Radius;
         public bool Flips;
     }
@@ -519,7 +525,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             TransformVersion = -1;
         }
 
-        public void Refresh(MeshRenderer r, MeshBuilder[] units)
+        public void Refresh(MeshRenderer r, MeshBuilder[] units, ref long stamps)
         {
             var parts = r.Parts;
             if (Parts.Length != parts.Count)
@@ -534,6 +540,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var part = parts[p];
                 var engine = ViewSpace.PartMatrix(part.Size, part.Rotation, part.Offset) * world;
                 ref var c = ref Parts[p];
+                c.Stamp = ++stamps;
                 c.Mirrored = ViewSpace.Mirror(engine);
                 c.Model = Matrix4x4.Transpose(c.Mirrored);
                 (c.Centre, c.Radius) = ViewCone.Bound(part.Shape, engine);

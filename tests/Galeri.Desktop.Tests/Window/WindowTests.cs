@@ -41,6 +41,19 @@ public sealed class WindowTests : IDisposable
         AssertColor(mixed, png, (int)pane.X, (int)pane.Y, "the half-alpha pane over the box behind it");
         var swap = ScreenOf(WindowCheckScene.SwapMarker);
         AssertColor(WindowCheckScene.SwapToColor, png, (int)swap.X, (int)swap.Y, "the still box after its material swap");
+        var stepTo = ScreenOf(WindowCheckScene.StepTo);
+        AssertColor(WindowCheckScene.StepColor, png, (int)stepTo.X, (int)stepTo.Y, "the moving box where it stepped to");
+        var stepFrom = ScreenOf(WindowCheckScene.StepFrom);
+        Assert.False(Near(WindowCheckScene.StepColor, png[(int)stepFrom.X, (int)stepFrom.Y]), "the moving box still shows where it stood");
+        // Fog goes with the square of the distance, as far as the face the camera sees.
+        var farFace = WindowCheckScene.FarMarker - new Vector3(0, 0, WindowCheckScene.FarSize / 2);
+        var seen = MathF.Exp(-MathF.Pow(WindowCheckScene.Fog * Vector3.Distance(farFace, WindowCheckScene.CameraPosition), 2));
+        var bg = WindowCheckScene.Background;
+        var fogged = new Color(bg.R + (1 - bg.R) * seen, bg.G + (1 - bg.G) * seen, bg.B + (1 - bg.B) * seen);
+        var farAt = ScreenOf(farFace);
+        AssertColor(fogged, png, (int)farAt.X, (int)farAt.Y, "the white box far off in the fog");
+        var vanish = ScreenOf(WindowCheckScene.VanishMarker);
+        Assert.False(Near(WindowCheckScene.StepColor, png[(int)vanish.X, (int)vanish.Y]), "the box put away still shows");
 
         var label = new Rect(WindowCheckScene.LabelTopLeft, WindowCheckScene.LabelSize);
         var inside = 0;
