@@ -113,15 +113,13 @@ public static unsafe class RenderBench
             var player = host.Scene.FindIncludingInactive("HP")?.Transform;
             var walked = 0f;
             var last = player?.Position ?? Vector3.Zero;
-            Action<int, int> show = renderer.Present;
-            Action overlay = () => painter.Draw(host.Scene.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var side = new Side(scene, () =>
             {
                 host.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 stroll.Step();
                 host.Step(GameHost.FrameSeconds);
-                renderer.Render(host.Scene.Rendering);
-                Present(show, overlay);
+                GameWindow.Draw(host, renderer, painter);
+                Raylib.EndDrawing();
                 if (player is null) return;
                 walked += Vector3.Distance(player.Position, last);
                 last = player.Position;

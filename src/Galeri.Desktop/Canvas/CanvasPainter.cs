@@ -80,8 +80,10 @@ public sealed class CanvasPainter : IDisposable
 
     private GameObject? _concealed;
 
-    private bool IsConcealed(GameObject go) =>
-        _concealed is { } hidden && (go == hidden || go.Transform.IsChildOf(hidden.Transform));
+    private bool IsConcealed(GameObject go) => ViewCover.IsConcealed(go, _concealed);
+
+    /// <summary>Whether this frame's interface hides the whole 3D view behind a solid panel.</summary>
+    public bool HidesView(UiWorld ui) => ViewCover.HidesView(ui, _concealed);
 
     public void Dispose()
     {

@@ -192,9 +192,11 @@ public static class GameWindow
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        renderer.Render(host.Scene.Rendering);
+        // Behind a solid panel over the whole window the view would be drawn only to be covered.
+        var hidden = painter.HidesView(host.Scene.Ui);
+        if (!hidden) renderer.Render(host.Scene.Rendering);
         Raylib.BeginDrawing();
-        renderer.Present(width, height);
+        if (!hidden) renderer.Present(width, height);
         painter.Draw(host.Scene.Ui, width, height);
     }
 
