@@ -116,6 +116,7 @@ public sealed class sc_gerakan_noda : Behaviour
         rc.bisa_gerakan_player(true, 0);
         rc.jml_noda_di_lantai++;
         if (Text_task is not null) Text_task.Text = Teks("task_label_sapu") + Hitungan(rc.jml_noda_di_lantai, jumlah_debu);
+        sc_Isi_Dialog?.hitungan_banner_tugas(rc.jml_noda_di_lantai, jumlah_debu);
         bg_progressbar?.SetActive(false);
         if (img_progressbar is not null) img_progressbar.Transform.LocalScale = new Vector3(0, 1, 0);
 
@@ -181,6 +182,7 @@ public sealed class sc_gerakan_noda : Behaviour
             rc.bisa_gerakan_player(true, 0);
             rc.jml_noda_di_tembok++;
             if (Text_task is not null) Text_task.Text = Teks("task_tembok") + Hitungan(rc.jml_noda_di_tembok, jumlah_noda);
+            sc_Isi_Dialog?.hitungan_banner_tugas(rc.jml_noda_di_tembok, jumlah_noda);
             switch (rc.jml_noda_di_tembok)
             {
                 case 7:

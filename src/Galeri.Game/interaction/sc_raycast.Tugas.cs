@@ -171,6 +171,7 @@ public sealed partial class sc_raycast
         }
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
         if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer_ambil") + jml_batu_marmer + "/2";
+        sc_Isi_Dialog?.hitungan_banner_tugas(jml_batu_marmer, 2);
         db_nama_batu_marmer += "," + name;
         Prefs.SetString(Kunci.kumpulan_batu_marmer, db_nama_batu_marmer);
     }
@@ -197,6 +198,7 @@ public sealed partial class sc_raycast
         jml_batu_marmer++;
         sc_Isi_Dialog?.munculkan_batu_marmer_dipahat();
         if (text_task is not null) text_task.Text = Captions.Load().Text("task_marmer") + jml_batu_marmer + "/2";
+        sc_Isi_Dialog?.hitungan_banner_tugas(jml_batu_marmer, 2);
         if (jml_batu_marmer != 2) return;
         Banner(TeksLaporVelkor);
         this.Cerita().Simpan(13);
@@ -274,6 +276,7 @@ public sealed partial class sc_raycast
         rubah_tag_sampah_di_lantai(1);
 
         if (text_task is not null) text_task.Text = isi_text_task;
+        sc_Isi_Dialog?.hitungan_banner_tugas(jml_sampah, total_jml_sampah);
         switch (jml_sampah)
         {
             case 6: Cutscene(7); break;

@@ -365,6 +365,24 @@ public sealed partial class sc_isi_dialog
     /// <summary>Sets the caption and runs the banner: 0 show, 1 refresh, 2 hide.</summary>
     internal void banner_tugas(int id, string caption) => munculkan_animasi_bg_task(id, caption);
 
+    /// <summary>
+    /// While the task banner is up with a count (a caption ending in a line "k/of"), the count
+    /// follows the chore's, so the banner and the task label never show two different counts.
+    /// </summary>
+    internal void hitungan_banner_tugas(int n, int of)
+    {
+        if (Image_bg_task is not { ActiveInHierarchy: true } || Text_task is null) return;
+        var text = Text_task.Text;
+        var suffix = "/" + of.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var line = text.LastIndexOf('\n') + 1;
+        if (line == 0 || !text.EndsWith(suffix, StringComparison.Ordinal) || line > text.Length - suffix.Length) return;
+        var count = text.AsSpan(line, text.Length - suffix.Length - line);
+        if (count.IsEmpty || !int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
+        var updated = string.Concat(text.AsSpan(0, line), n.ToString(System.Globalization.CultureInfo.InvariantCulture), suffix);
+        if (isi_text_task == text) isi_text_task = updated;
+        Text_task.Text = updated;
+    }
+
     internal void main_sekali(AudioClip? clip)
     {
         if (clip is not null) audio_ss_suara_efek_singkat.PlayOneShot(clip);

@@ -25,6 +25,8 @@ public sealed class SweepingTests
             Assert.True(g.Host.RunUntil(() => broom.sapu_kena, 0.3), "the broom did not reach the player at " + pile);
             g.Pilot.WaitUntil(() => g.Pilot.ControlsShown, 10, "the sweep of " + pile);
             Assert.Equal(Caption("task_label_sapu") + i + "/7", g.Hands.text_task!.Text);
+            // The banner above, up since the chore began, counts along in its own words.
+            if (i < 7) Assert.Equal(Caption("task_lantai") + i + "/7", g.Dialog.Text_task.Text);
             Assert.True(g.Noda(pile).ukuran_noda < 0f);
             Assert.Equal(Vector3.Zero with { Z = 1 }, g.Object(pile).Transform.LocalScale);
             Assert.False(g.Object("bg_progressbar").ActiveSelf);

@@ -44,6 +44,22 @@ public sealed class TrashTests
     }
 
     [Fact]
+    public void The_task_banner_keeps_the_same_count_as_the_task_label_as_pieces_go_in()
+    {
+        using var g = TrashGallery.FirstVisit();
+        var label = g.Object("text_task").GetComponent<Galeri.Engine.UI.Label>()!;
+        var banner = g.Object("Text_task").GetComponent<Galeri.Engine.UI.Label>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            g.Bin(Names[13 - i]);
+            g.Host.RunSeconds(2);
+            Assert.True(g.Object("Image_bg_task").ActiveInHierarchy, "the task banner went away");
+            Assert.EndsWith((i + 1) + "/14", label.Text);
+            Assert.Equal(label.Text, banner.Text);
+        }
+    }
+
+    [Fact]
     public void The_lid_of_the_bin_opens_as_a_piece_goes_in_and_shuts_again()
     {
         using var g = TrashGallery.FirstVisit();
