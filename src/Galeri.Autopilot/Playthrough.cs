@@ -31,7 +31,6 @@ public static class Playthrough
     /// <summary>Plays on the host; <paramref name="starting"/> hears each stretch's name as it begins.</summary>
     public static PlaythroughResult Play(GameHost host, int ending, Action<string> starting)
     {
-        var key = Kunci.ending(ending);
         Autopilot? pilot = null;
         try
         {
@@ -39,7 +38,7 @@ public static class Playthrough
             pilot = Routes.FirstStart(host);
             foreach (var (name, play) in Routes.Towards(ending))
             {
-                if (host.Prefs.GetInt(key) != 0) break;
+                if (Reached(host, ending)) break;
                 starting(name);
                 play(pilot);
             }
@@ -48,9 +47,19 @@ public static class Playthrough
         {
             return new PlaythroughResult(PlaythroughEnd.Lost, new StoryProgress(host.Prefs).Tahap, host.SceneName, ex.Message);
         }
-        var end = host.Prefs.GetInt(key) != 0 ? PlaythroughEnd.EndingReached : PlaythroughEnd.StoryStops;
+        var end = Reached(host, ending) ? PlaythroughEnd.EndingReached : PlaythroughEnd.StoryStops;
         return new PlaythroughResult(end, new StoryProgress(host.Prefs).Tahap, host.SceneName, null);
     }
+
+    /// <summary>
+    /// Whether this run told the story to the ending: its flag alone stays set from any earlier
+    /// run, so the ending must also be the last one shown, with this run's story marked told (the
+    /// first start clears that mark).
+    /// </summary>
+    private static bool Reached(GameHost host, int ending) =>
+        host.Prefs.GetInt(Kunci.ending(ending)) != 0
+        && host.Prefs.GetInt(Kunci.ending_main_menu) == ending
+        && host.Prefs.GetInt(Kunci.checkpoint_tamat) == 1;
 
     /// <summary>The endings recorded in the store, as "1,3", or "none".</summary>
     public static string EndingsRecorded(GameHost host)

@@ -43,4 +43,21 @@ public sealed class PlaythroughTests
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
     }
+
+    [Fact]
+    public void A_store_that_already_holds_the_ending_is_not_reported_at_once_as_reaching_it_again()
+    {
+        var prefs = new Engine.Storage.MemoryPreferences();
+        using (var first = GameHost.CreateHeadless(prefs)) Assert.Equal(PlaythroughEnd.EndingReached, Playthrough.Play(first, 1, _ => { }).End);
+
+        // Once ending 1 has been seen, being caught sends the player back to the dark gallery, so
+        // a second run cannot reach it: it must say so where it stops, not claim it at the start.
+        using var host = GameHost.CreateHeadless(prefs);
+        var started = new List<string>();
+        var result = Playthrough.Play(host, 1, started.Add);
+
+        Assert.Equal(PlaythroughEnd.Lost, result.End);
+        Assert.Equal(41, result.Stage);
+        Assert.Equal("caught in the hunt", started[^1]);
+    }
 }
