@@ -44,4 +44,11 @@ public sealed partial class Autopilot
             return false;
         }, maxSeconds, what);
     }
+
+    /// <summary>Reads on, the way a player reads, until the story drives on to the scene and it is loaded.</summary>
+    public void ReadOnUntilScene(string scene, double maxSeconds)
+    {
+        ReadOnUntil(() => Host.SceneName == scene, maxSeconds, "the story to go on to " + scene);
+        WaitForScene(scene);
+    }
 }

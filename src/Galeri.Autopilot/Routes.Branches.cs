@@ -66,8 +66,7 @@ public static partial class Routes
     /// <summary>Stage 52 read to the court (stage 53 stored).</summary>
     public static void GarrumAndTheFlatStatue(Autopilot pilot)
     {
-        pilot.ReadOnUntil(() => pilot.Host.SceneName == SceneNames.Scene_persidangan, 60, "the court");
-        pilot.WaitForScene(SceneNames.Scene_persidangan);
+        pilot.ReadOnUntilScene(SceneNames.Scene_persidangan, 60);
         ExpectStage(pilot, 53);
     }
 
@@ -89,8 +88,7 @@ public static partial class Routes
     /// <summary>Stage 140 read to the dump (stage 131 stored).</summary>
     public static void AloneWithTheBodies(Autopilot pilot)
     {
-        pilot.ReadOnUntil(() => pilot.Host.SceneName == SceneNames.Scene_penampungan_sampah, 60, "the dump");
-        pilot.WaitForScene(SceneNames.Scene_penampungan_sampah);
+        pilot.ReadOnUntilScene(SceneNames.Scene_penampungan_sampah, 60);
         ExpectStage(pilot, 131);
     }
 }

@@ -28,7 +28,7 @@ public static partial class Routes
     public static void TheTrial(Autopilot pilot)
     {
         EnterEndScene(pilot, SceneNames.Scene_persidangan, 53);
-        ReadOnUntilScene(pilot, SceneNames.Scene_hukuman_gantung, 120);
+        pilot.ReadOnUntilScene(SceneNames.Scene_hukuman_gantung, 120);
         ExpectStage(pilot, 54);
     }
 
@@ -39,7 +39,7 @@ public static partial class Routes
     public static void TheDump(Autopilot pilot)
     {
         EnterEndScene(pilot, SceneNames.Scene_penampungan_sampah, 131);
-        ReadOnUntilScene(pilot, SceneNames.Scene_ending_ketemu_cewek, 120);
+        pilot.ReadOnUntilScene(SceneNames.Scene_ending_ketemu_cewek, 120);
     }
 
     /// <summary>The drive with Wendla read to ending 4's panel, and back to the menu with its backdrop.</summary>
@@ -65,12 +65,7 @@ public static partial class Routes
     public static void ReadToTheMenu(Autopilot pilot, int ending)
     {
         var host = pilot.Host;
-        pilot.WaitUntil(() =>
-        {
-            if (host.Find(Controls.Button_next_to_main_menu_game_over) is not null) return true;
-            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
-            return false;
-        }, 300, "the game-over panel's button");
+        pilot.ReadOnUntil(() => host.Find(Controls.Button_next_to_main_menu_game_over) is not null, 300, "the game-over panel's button");
         if (host.Prefs.GetInt(Kunci.ending(ending)) != 1 || host.Prefs.GetInt(Kunci.ending_main_menu) != ending)
             throw pilot.Fail($"the end scene did not record ending {ending}");
         var number = host.FindScript<sc_dialog_berita>()?.Text_versi_ending.Text;

@@ -16,35 +16,22 @@ public static partial class Routes
             ("the purple ending", ThePurpleEnding),
         ]
         // The end scenes follow once the lit gallery's branches are built to reach them.
-        : Branches(ending) is { Count: > 0 } branches ? [.. branches, .. EndScenes(ending)] : [];
+        : [.. Branches(ending), .. EndScenes(ending)];
 
     /// <summary>Stage 44 to 130: the shots of Velkor clearing up and Garrum's visit, read to the drive out (stage 122 stored).</summary>
     public static void TheLitGallerysNight(Autopilot pilot)
     {
-        ReadOnUntilScene(pilot, SceneNames.Scene_luar_kuburan, 300);
+        pilot.ReadOnUntilScene(SceneNames.Scene_luar_kuburan, 300);
         ExpectStage(pilot, 122);
     }
 
     /// <summary>The burial's three stages, read to the drive home (stage 47 stored).</summary>
     public static void TheBurial(Autopilot pilot)
     {
-        ReadOnUntilScene(pilot, SceneNames.Scene_ending_velkor_ungu, 200);
+        pilot.ReadOnUntilScene(SceneNames.Scene_ending_velkor_ungu, 200);
         ExpectStage(pilot, 47);
     }
 
     /// <summary>The purple ending read to the game-over panel, and from it back to the menu with ending 1's backdrop.</summary>
     public static void ThePurpleEnding(Autopilot pilot) => ReadToTheMenu(pilot, 1);
-
-    // Presses next whenever it shows, the way a player reads, until the story drives on to the scene.
-    private static void ReadOnUntilScene(Autopilot pilot, string scene, double maxSeconds)
-    {
-        var host = pilot.Host;
-        pilot.WaitUntil(() =>
-        {
-            if (host.SceneName == scene) return true;
-            if (host.Find(Controls.Button_next_dialog) is not null) host.Click(Controls.Button_next_dialog);
-            return false;
-        }, maxSeconds, $"the story to go on to {scene}");
-        pilot.WaitForScene(scene);
-    }
 }

@@ -1,4 +1,3 @@
-using Galeri.Game.content;
 using Galeri.Game.story;
 
 namespace Galeri.Game.cutscenes;
@@ -33,17 +32,11 @@ public static class NaskahAkhir
         Row(47, 10, b => b.sc_Gerakan_Velkor_Ungu?.ganti_animasi_velkornya(1));
         Row(47, 13, b =>
         {
-            b.Text_versi_ending.Text = "1/4";
-            b.Text_ket_game_over.Text = Captions.Load().Text("ending_1");
-            b.StartSequence(b.proses_muncul_panel_game_over());
-            b.catat_ending(1);
+            b.tulis_ending(1, "ending_1");
+            b.akhiri_dengan_game_over(1);
         }, durasi: 10f);
         // The news report: the screen beside the reader changes with the story she reads.
-        Row(120, 0, b =>
-        {
-            b.Text_versi_ending.Text = "2/4";
-            b.Text_ket_game_over.Text = Captions.Load().Text("ending_2");
-        });
+        Row(120, 0, b => b.tulis_ending(2, "ending_2"));
         Row(120, 4, b => b.tampilkan_gambar_berita(b.sp_garrum));
         Row(120, 5, b => b.tampilkan_gambar_berita(b.sp_velkor));
         Row(120, 6, b => b.tampilkan_gambar_berita(b.sp_tumri));
@@ -53,7 +46,7 @@ public static class NaskahAkhir
         Row(120, 17, b => b.akhiri_dengan_game_over(2), durasi: 10f);
         // The trial: the verdict, the gavel, and the yard next.
         Row(53, 5, durasi: 5f);
-        Row(53, 6, b => b.main_efek(b.suara_breaking_news));
+        Row(53, 6, b => b.main_sekali(b.suara_breaking_news));
         Row(53, 8, b =>
         {
             b.Cerita().Simpan(54);
@@ -66,8 +59,7 @@ public static class NaskahAkhir
             b.musiknya_yg_mau_difade = b.audio_ss_mobil;
             b.volume_musik = 0f;
             if (b.audio_ss_mobil is { } mobil) b.SetVol_musik(0f, mobil);
-            b.Text_ket_game_over.Text = Captions.Load().Text("game_over_3");
-            b.Text_versi_ending.Text = "3/4";
+            b.tulis_ending(3, "game_over_3");
         });
         Row(54, 2, perkata: 0.75f);
         Row(54, 4, durasi: 2f);
@@ -120,11 +112,7 @@ public static class NaskahAkhir
         Row(131, 4, b => b.StartSequence(b.proses_ganti_ke_camaera_penggilingan()), durasi: 10f);
 
         // The drive: the car music fades while the panel comes up.
-        Row(121, 0, b =>
-        {
-            b.Text_versi_ending.Text = "4/4";
-            b.Text_ket_game_over.Text = Captions.Load().Text("ending_4");
-        });
+        Row(121, 0, b => b.tulis_ending(4, "ending_4"));
         Row(121, 23, b =>
         {
             b.mulai_fade_out();

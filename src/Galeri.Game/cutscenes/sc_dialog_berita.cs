@@ -6,6 +6,7 @@ using Galeri.Engine.Scenes;
 using Galeri.Engine.Time;
 using Galeri.Engine.UI;
 using Galeri.Game.characters;
+using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.player;
 using Galeri.Game.scenes;
@@ -143,7 +144,7 @@ public sealed class sc_dialog_berita : PenyajiDialog
     private void buka_kartu_waktu(AudioClip? sting)
     {
         Panel_meanwhilte_mobil.SetActive(true);
-        if (sting is not null) audio_ss_suara_efek_singkat.PlayOneShot(sting);
+        main_sekali(sting);
     }
 
     /// <summary>Puts the scene's camera where the marker stands, facing as it faces.</summary>
@@ -228,17 +229,18 @@ public sealed class sc_dialog_berita : PenyajiDialog
         Prefs.SetInt(Kunci.ending_main_menu, ending);
     }
 
+    /// <summary>The game-over panel's words for an ending: which of the four, and its caption from content.</summary>
+    public void tulis_ending(int ending, string keterangan)
+    {
+        Text_versi_ending.Text = ending.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/4";
+        Text_ket_game_over.Text = Captions.Load().Text(keterangan);
+    }
+
     /// <summary>The ending's last row: it is recorded and the game-over panel comes up.</summary>
     public void akhiri_dengan_game_over(int ending)
     {
         catat_ending(ending);
         StartSequence(proses_muncul_panel_game_over());
-    }
-
-    /// <summary>A short sound on the effects source, once.</summary>
-    public void main_efek(AudioClip? klip)
-    {
-        if (klip is not null) audio_ss_suara_efek_singkat.PlayOneShot(klip);
     }
 
     /// <summary>Puts a picture on the report's screen.</summary>

@@ -9,9 +9,6 @@ namespace Galeri.Game.cutscenes;
 // the confession, and the cleaner left with the bodies.
 public sealed partial class sc_skenario_camera_cutscene
 {
-    /// <summary>The lit gallery's light once the lamps are on again.</summary>
-    private static readonly Color cahaya_lampu_nyala = new(200 / 255f, 200 / 255f, 200 / 255f, 0f);
-
     /// <summary>
     /// The police car waiting outside the front doors with its lights going: on from the arrest
     /// until the officers have taken the cleaner away.
@@ -61,7 +58,7 @@ public sealed partial class sc_skenario_camera_cutscene
             case 33:
                 Kamera_ke(lok_camera_velkor_ngasih_liat_patung_2D);
                 sc_Raycast?.munculkan_patung_2dnya();
-                Scene.Rendering.AmbientLight = cahaya_lampu_nyala;
+                Scene.Rendering.AmbientLight = story.sc_isi_dialog.cahaya_lampu_nyala;
                 Tempatkan(garrum, lok_mr_garrum_depan_patung_2d);
                 Tempatkan(janitor, lokasi_awal);
                 if (lokasi_awal is not null) sc_Gerakan_Polisi?.penempatan_polisinya(lokasi_awal);

@@ -86,7 +86,7 @@ public sealed class sc_skenario_nguburin : PenyajiDialog
     {
         sc_Gerakan_Velkor.ganti_animasi_velkornya(1, 6, 0);
         Panel_meanwhilte_mobil.SetActive(true);
-        if (suara_setelah_mr_garrum_pergi is not null) audio_ss_suara_efek_singkat.PlayOneShot(suara_setelah_mr_garrum_pergi);
+        main_sekali(suara_setelah_mr_garrum_pergi);
         yield return Wait.Seconds(4f);
         isi_dialognya();
     }

@@ -101,6 +101,12 @@ public abstract class PenyajiDialog : PengetikBaris
 
     protected virtual void munculkan_tombol_next() => Button_next_dialog.SetActive(true);
 
+    /// <summary>A short sound on the effects source, once; nothing when the scene has no such clip.</summary>
+    public void main_sekali(AudioClip? clip)
+    {
+        if (clip is not null) audio_ss_suara_efek_singkat.PlayOneShot(clip);
+    }
+
     public virtual void fungsi_button_next_dialog()
     {
         dialog_ke += 1;

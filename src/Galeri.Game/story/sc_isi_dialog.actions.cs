@@ -301,10 +301,13 @@ public sealed partial class sc_isi_dialog
         yield return Wait.Seconds(5f);
     }
 
+    /// <summary>The lit gallery's light once the lamps are on again.</summary>
+    public static readonly Color cahaya_lampu_nyala = new(200 / 255f, 200 / 255f, 200 / 255f, 0f);
+
     public void menyalakan_lampu()
     {
         main_sekali(suara_nyalain_lampu);
-        Scene.Rendering.AmbientLight = new Color(200 / 255f, 200 / 255f, 200 / 255f, 0f);
+        Scene.Rendering.AmbientLight = cahaya_lampu_nyala;
         foreach (var lampu in kumpulan_lampu) ganti_material(lampu, 0, material_lampu_nyala);
     }
 
@@ -381,11 +384,6 @@ public sealed partial class sc_isi_dialog
         var updated = string.Concat(text.AsSpan(0, line), n.ToString(System.Globalization.CultureInfo.InvariantCulture), suffix);
         if (isi_text_task == text) isi_text_task = updated;
         Text_task.Text = updated;
-    }
-
-    internal void main_sekali(AudioClip? clip)
-    {
-        if (clip is not null) audio_ss_suara_efek_singkat.PlayOneShot(clip);
     }
 
     /// <summary>The shame sting on the long effects source.</summary>

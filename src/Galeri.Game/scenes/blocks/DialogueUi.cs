@@ -198,17 +198,13 @@ public sealed class DialogueUi
         text.Rect().Stretch(40, 84, 40, 96);
         var label = text.AddLabel("", 24, TextAlign.TopLeft, TextColor);
         label.LineSpacing = 1.2f;
-        var (close, _) = MenuUi.Button(scene, Controls.Button_tutup_riwayat, box, UiAnchor.Bottom, new Vector2(0, -20),
-            new Vector2(220, 60), "Text_tutup_riwayat", HistoryCloseCaption, static () => { }, 28);
-        close.RemoveAllListeners();
-        close.AddListener(Riwayat.Close);
+        MenuUi.Button(scene, Controls.Button_tutup_riwayat, box, UiAnchor.Bottom, new Vector2(0, -20),
+            new Vector2(220, 60), "Text_tutup_riwayat", HistoryCloseCaption, Riwayat.Close, 28);
         Riwayat.Panel = panel;
         Riwayat.Text = label;
 
         var (open, _) = MenuUi.Button(scene, Controls.Button_riwayat, Panel_dialog, UiAnchor.TopRight, new Vector2(-320, 14),
-            new Vector2(110, 44), "Text_riwayat_dialog", HistoryCaption, static () => { }, 24);
-        open.RemoveAllListeners();
-        open.AddListener(Riwayat.Open);
+            new Vector2(110, 44), "Text_riwayat_dialog", HistoryCaption, Riwayat.Open, 24);
         Button_riwayat = open;
     }
 
