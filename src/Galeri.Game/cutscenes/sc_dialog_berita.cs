@@ -39,6 +39,9 @@ public sealed class sc_dialog_berita : PenyajiDialog
     public AudioClip? suara_bg_musik;
     public AudioClip? musik_malam;
     public Image? gambar_isi_berita;
+
+    /// <summary>The studio's wall screen, which shows the report's picture behind the reader.</summary>
+    public Material? layar_berita;
     public Texture? sp_berita_1, sp_berita_2, sp_berita_3, sp_garrum, sp_velkor, sp_tumri;
     public sc_movement_camera? sc_Movement_Camera;
     public sc_gerakan_velkor_ungu? sc_Gerakan_Velkor_Ungu;
@@ -246,7 +249,9 @@ public sealed class sc_dialog_berita : PenyajiDialog
     /// <summary>Puts a picture on the report's screen.</summary>
     public void tampilkan_gambar_berita(Texture? gambar)
     {
-        if (gambar_isi_berita is not null && gambar is not null) gambar_isi_berita.Texture = gambar;
+        if (gambar is null) return;
+        if (gambar_isi_berita is not null) gambar_isi_berita.Texture = gambar;
+        if (layar_berita is not null) layar_berita.Texture = gambar;
     }
 
     public IEnumerator proses_muncul_panel_game_over()

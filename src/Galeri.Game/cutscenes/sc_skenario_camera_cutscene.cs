@@ -293,8 +293,6 @@ public sealed partial class sc_skenario_camera_cutscene : Behaviour
         kita_kembali_ke_player = false;
         atur_cutscene(id);
         Kamera(camera_cutscene, true);
-        // The aim dot came back while the player's eyes were still on under the black.
-        crosshair?.SetActive(false);
         yield return Wait.Seconds(2.55f);
 
         anim_cc_panel_hitam?.SetInteger(AnimatorParameters.aksi, 0);

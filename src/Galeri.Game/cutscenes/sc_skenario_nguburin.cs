@@ -103,7 +103,7 @@ public sealed class sc_skenario_nguburin : PenyajiDialog
     public override void isi_dialognya()
     {
         mulai_baris();
-        if (id_dialog is 122 or 123 or 124) ambil_kata_kata();
+        ambil_kata_kata();
         jalankan_baris();
         tampilkan_baris();
     }

@@ -249,7 +249,8 @@ public sealed partial class sc_raycast : Behaviour
 
     public void hilangkan_tanda_interaksi()
     {
-        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && KameraDipakai)
+        // Not while a cutscene is on its way: the player's eyes stay on under its black lead-in.
+        if (crosshair is not null && !(sc_Isi_Dialog?.ada_dialog ?? false) && KameraDipakai && !(sc_Skenario_Camera_Cutscene?.lg_cutscene ?? false))
             crosshair.SetActive(true);
         button_interak?.SetActive(false);
         nama_interact = "";

@@ -49,13 +49,13 @@ public static class Scene_ending_berita
         b.sp_velkor = NewsPictures.sp_velkor();
         b.sp_tumri = NewsPictures.sp_tumri();
         var layar = Mat("material_layar_berita", Color.White, b.sp_berita_1, unlit: true);
-        var screen = Props.Block(scene, "layar_berita", new Vector3(2.35f, 1.9f, 2.96f), new Vector3(2.5f, 1.66f, 0.02f), layar, collider: false);
-        // The report's picture element itself stays unseen: the wall screen shows what it holds.
+        Props.Block(scene, "layar_berita", new Vector3(2.35f, 1.9f, 2.96f), new Vector3(2.5f, 1.66f, 0.02f), layar, collider: false);
+        // The report's picture element itself stays unseen: the presenter puts each picture on the wall screen too.
         var holder = scene.CreateCanvas("Canvas_gambar_berita").GameObject;
         var picture = scene.CreateUi("gambar_isi_berita", holder);
         picture.Rect().At(UiAnchor.TopRight, new Vector2(-10, 10), new Vector2(4, 4));
         b.gambar_isi_berita = picture.AddComponent(new Image { Texture = b.sp_berita_1, Color = Color.Clear, RaycastTarget = false });
-        screen.AddComponent(new LayarIkutGambar { Gambar = b.gambar_isi_berita, Layar = layar });
+        b.layar_berita = layar;
         Props.Block(scene, "logo_stasiun", new Vector3(-1.3f, 2.1f, 3.05f), new Vector3(1.4f, 1.4f, 0.06f), deskFront, collider: false);
         Props.Block(scene, "logo_stasiun_dalam", new Vector3(-1.3f, 2.1f, 3.01f), new Vector3(0.9f, 0.9f, 0.04f), Mat("mat_logo_putih", new Color(0.95f, 0.95f, 0.95f), unlit: true), collider: false);
         Props.Block(scene, "logo_stasiun_titik", new Vector3(-1.3f, 2.1f, 2.98f), new Vector3(0.45f, 0.45f, 0.03f), deskFront, collider: false);
