@@ -21,7 +21,7 @@ public static class Scene_ending_berita
     {
         var shot = new Vector3(0.7f, 1.45f, -3.6f);
         var at = new Vector3(0.7f, 1.05f, 1.2f);
-        var stage = EndingStage.Build(scene, 120, "kartu_berita", shot, at, 50f, new Color(0.28f, 0.3f, 0.4f), new Color(0.02f, 0.03f, 0.08f));
+        var stage = EndingStage.Build(scene, 120, "kartu_keesokan_paginya", shot, at, 50f, new Color(0.28f, 0.3f, 0.4f), new Color(0.02f, 0.03f, 0.08f));
         stage.Berita.lok_Camera_penggilingan = stage.Pose("lok_Camera_penggilingan", shot, at);
 
         var navy = Mat("mat_studio_biru", new Color(0.08f, 0.12f, 0.3f));

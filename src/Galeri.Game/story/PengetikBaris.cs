@@ -32,8 +32,10 @@ public abstract class PengetikBaris : Behaviour
     protected internal override void Update()
     {
         if (!ada_dialog || jumlah_kata >= textToWrite.Length) return;
+        var sebelum = jumlah_kata;
         var utuh = maju();
-        tampilkan_huruf();
+        // Between characters nothing changes on the label.
+        if (jumlah_kata != sebelum) tampilkan_huruf();
         if (utuh && durasi > 0f) StartSequence(proses_kemunculan_button_next());
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Galeri.Engine.Audio;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
@@ -376,12 +377,12 @@ public sealed partial class sc_isi_dialog
     {
         if (Image_bg_task is not { ActiveInHierarchy: true } || Text_task is null) return;
         var text = Text_task.Text;
-        var suffix = "/" + of.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var suffix = "/" + of.ToString(CultureInfo.InvariantCulture);
         var line = text.LastIndexOf('\n') + 1;
-        if (line == 0 || !text.EndsWith(suffix, StringComparison.Ordinal) || line > text.Length - suffix.Length) return;
+        if (line == 0 || !text.EndsWith(suffix, StringComparison.Ordinal)) return;
         var count = text.AsSpan(line, text.Length - suffix.Length - line);
-        if (count.IsEmpty || !int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)) return;
-        var updated = string.Concat(text.AsSpan(0, line), n.ToString(System.Globalization.CultureInfo.InvariantCulture), suffix);
+        if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out _)) return;
+        var updated = string.Concat(text.AsSpan(0, line), n.ToString(CultureInfo.InvariantCulture), suffix);
         if (isi_text_task == text) isi_text_task = updated;
         Text_task.Text = updated;
     }

@@ -56,6 +56,18 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void Every_checkpoint_loads_the_scene_the_story_itself_goes_to_for_its_stage()
+    {
+        // The story's own tables (the developer jump, then the doors) say where a stage is played;
+        // continuing must not drift from them. Stage 0 is the first morning at home.
+        foreach (var c in Checkpoints.All)
+        {
+            var story = c.Stage == 0 ? SceneNames.Scene_kostan : SceneTables.DeveloperStageScene(c.Stage) ?? SceneTables.DoorScene(c.Stage);
+            Assert.True(story == c.Scene, $"checkpoint {c.Stage} loads {c.Scene}, the story goes to {story}");
+        }
+    }
+
+    [Fact]
     public void The_afternoon_taken_up_again_has_only_the_first_days_rubbish_in_the_bin_and_its_scenes_come_again()
     {
         // Left with the bin nearly full: Velkor and Tumri's afternoon at the blocks already seen.
