@@ -120,7 +120,6 @@ public sealed class DesktopInput
             }
             if (mousePressed && wasCaptured) tapped |= ControlKeys.Use;
         }
-        if (!typing && Raylib.GetMouseWheelMove() > 0) tapped |= ControlKeys.History;
         else if (tookClick)
         {
             // The click that captured the pointer presses nothing.
@@ -133,6 +132,8 @@ public sealed class DesktopInput
             if (realTouches) PollTouches(input, touches);
             else PollMouse(input, mouseDown);
         }
+        // The wheel turned up opens the history, whatever the pointer is doing.
+        if (!typing && Raylib.GetMouseWheelMove() > 0) tapped |= ControlKeys.History;
 
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (typing && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.TypeText(char.ConvertFromUtf32(c));

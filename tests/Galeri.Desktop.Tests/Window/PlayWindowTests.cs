@@ -36,6 +36,23 @@ public sealed partial class PlayWindowTests : IDisposable
     }
 
     [WindowFact(needsXdotool: true)]
+    public void With_the_pointer_captured_a_held_button_adds_no_drag_to_the_mouse_look()
+    {
+        using var p = StartRoom();
+        Assert.True(p.WaitForLine("pointer captured", TimeSpan.FromSeconds(20)), Output(p));
+        var before = WaitForView(p, captured: true);
+        // The same motion as with no button held, while the button is down: the look area must not
+        // take it as a drag on top of the mouse-look.
+        Xdotool("mousedown", "1");
+        for (var i = 0; i < 8; i++) Xdotool("mousemove_relative", "--", "25", "0", "sleep", "0.03");
+        Xdotool("mouseup", "1");
+        var after = WaitForView(p, captured: true, afterFrame: before.Frame + 30);
+        // 200 pixels at the slider's quarter degree per pixel, and no more.
+        var turned = after.Yaw - before.Yaw;
+        Assert.True(turned is > 35 and < 65, $"the view turned {turned} degrees, from {before.Yaw} to {after.Yaw}\n{Output(p)}");
+    }
+
+    [WindowFact(needsXdotool: true)]
     public void Escape_frees_the_pointer_and_shows_the_pause_menu()
     {
         using var p = StartRoom();
