@@ -58,21 +58,21 @@ public static unsafe class RenderBench
                     time += 1f / 60f;
                     RenderBenchScene.Move(movers, time);
                     renderer.Render(world);
-                    Present(showGame, null);
+                    Present(showGame);
                 }, () => (renderer.DrawCalls, renderer.Triangles)),
                 new Side("bare, like for like", () =>
                 {
                     time += 1f / 60f;
                     RenderBenchScene.Move(movers, time);
                     batched.Draw(world);
-                    Present(showBatched, null);
+                    Present(showBatched);
                 }, () => (batched.DrawCalls, batched.Triangles)),
                 new Side("bare, parts one by one", () =>
                 {
                     time += 1f / 60f;
                     RenderBenchScene.Move(movers, time);
                     single.Draw(world);
-                    Present(showSingle, null);
+                    Present(showSingle);
                 }, () => (single.DrawCalls, single.Triangles)),
             };
             Alternate(sides, seconds / Rounds);
@@ -156,11 +156,10 @@ public static unsafe class RenderBench
         return true;
     }
 
-    private static void Present(Action<int, int> target, Action? overlay)
+    private static void Present(Action<int, int> target)
     {
         Raylib.BeginDrawing();
         target(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        overlay?.Invoke();
         Raylib.EndDrawing();
     }
 
@@ -194,31 +193,26 @@ public static unsafe class RenderBench
 
         public double BytesPerFrame => _frames == 0 ? 0 : (double)_bytes / _frames;
 
-        public void Measure(double seconds)
+        /// <summary>One round of frames for the seconds given.</summary>
+        public void Measure(double seconds) => Round(seconds, int.MaxValue);
+
+        /// <summary>One round of exactly this many frames.</summary>
+        public void MeasureFrames(int frames) => Round(double.PositiveInfinity, frames);
+
+        private void Round(double seconds, int maxFrames)
         {
             var frames = 0;
+            var cpu = Environment.CpuUsage.TotalTime;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
-            while (sw.Elapsed.TotalSeconds < seconds)
+            while (frames < maxFrames && sw.Elapsed.TotalSeconds < seconds)
             {
                 Frame();
                 frames++;
             }
             var elapsed = sw.Elapsed.TotalSeconds;
             _bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            _frames += frames;
-            _fps.Add(frames / elapsed);
-        }
-
-        public void MeasureFrames(int frames)
-        {
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++) Frame();
-            var elapsed = sw.Elapsed.TotalSeconds;
-            _bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            _cpuMs.Add((Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames);
+            _cpuMs.Add((Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames);
             _frames += frames;
             _fps.Add(frames / elapsed);
         }
@@ -231,7 +225,7 @@ public static unsafe class RenderBench
                 $"  {name,-24} {Median(_fps),7:0.0} fps median ({sorted[0]:0.0} to {sorted[^1]:0.0}), {draws} draws, {triangles} triangles, {BytesPerFrame:0} bytes allocated per frame{Cpu()}");
         }
 
-        private string Cpu() => _cpuMs.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {Median(_cpuMs):0.00} ms of processor time per frame");
+        private string Cpu() => string.Create(CultureInfo.InvariantCulture, $", {Median(_cpuMs):0.00} ms of processor time per frame");
 
         /// <summary>The median over rounds of a's frame time over b's (b's fps over a's), each round on its own.</summary>
         public static double MedianRatio(Side a, Side b) => Median(a._fps.Select((fps, i) => b._fps[i] / fps).ToList());

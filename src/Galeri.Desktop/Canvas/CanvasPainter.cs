@@ -130,9 +130,7 @@ public sealed class CanvasPainter : IDisposable
         scale *= _toWindow;
         var comps = r.GameObject.Components;
 
-        Button? button = null;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Button { Enabled: true } b) button = b;
+        var button = Paint.TintingButton(comps);
 
         // Backgrounds first, then what sits on them.
         for (var i = 0; i < comps.Count; i++)
@@ -156,8 +154,7 @@ public sealed class CanvasPainter : IDisposable
 
     private void DrawImage(UiImage image, RectangleF rect, Button? button)
     {
-        var color = image.Color;
-        if (button is not null) color = Paint.Multiply(color, button.TintColor);
+        var color = Paint.ImageColor(image, button);
         var fill = image.FillAmount;
         if (color.A <= 0 || fill <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         var tint = Paint.ToRaylib(color);

@@ -1,3 +1,5 @@
+using Galeri.Engine.Scenes;
+using Galeri.Engine.UI;
 using RColor = Raylib_cs.Color;
 using EColor = Galeri.Engine.Rendering.Color;
 
@@ -11,4 +13,17 @@ internal static class Paint
     public static RColor ToRaylib(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static EColor Multiply(EColor a, EColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>The button whose tint an element's images take: the last enabled one on it.</summary>
+    public static Button? TintingButton(IReadOnlyList<Component> components)
+    {
+        Button? button = null;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { Enabled: true } b) button = b;
+        return button;
+    }
+
+    /// <summary>An image's colour as painted: tinted by its button (darker while pressed).</summary>
+    public static EColor ImageColor(Image image, Button? button) =>
+        button is null ? image.Color : Multiply(image.Color, button.TintColor);
 }

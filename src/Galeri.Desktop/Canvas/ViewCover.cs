@@ -41,19 +41,12 @@ public static class ViewCover
     private static bool IsSolid(GameObject go)
     {
         var comps = go.Components;
-        UiImage? image = null;
-        Button? button = null;
+        var button = Paint.TintingButton(comps);
+        // Any one solid image covers the element, however many it has.
         for (var i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case UiImage { Enabled: true } m: image ??= m; break;
-                case Button { Enabled: true } b: button = b; break;
-            }
-        }
-        if (image is null || image.Texture is not null || image.FillAmount < 1f) return false;
-        var color = button is null ? image.Color : Paint.Multiply(image.Color, button.TintColor);
-        return color.A >= 1f;
+            if (comps[i] is UiImage { Enabled: true, Texture: null } image && image.FillAmount >= 1f && Paint.ImageColor(image, button).A >= 1f)
+                return true;
+        return false;
     }
 
     internal static bool IsConcealed(GameObject go, GameObject? concealed) =>

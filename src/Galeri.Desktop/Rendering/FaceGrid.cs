@@ -81,10 +81,17 @@ public sealed class FaceGrid
     public static bool CutWhole(Shape shape, MeshBuilder unit, in Matrix4x4 transform, MeshBuilder into)
     {
         if (!IsBroad(shape, unit, transform)) return false;
+        CutBroad(shape, unit, transform, into);
+        return true;
+    }
+
+    /// <summary>As <see cref="CutWhole"/>, for a part already known to be broad.</summary>
+    public static void CutBroad(Shape shape, MeshBuilder unit, in Matrix4x4 transform, MeshBuilder into)
+    {
         if (!HasFlatFaces(shape))
         {
             Split(unit, transform, into);
-            return true;
+            return;
         }
         into.Clear();
         for (var f = 0; f + 3 < unit.VertexCount; f += 4)
@@ -92,7 +99,6 @@ public sealed class FaceGrid
             var (nu, nv) = CellsOf(unit, f, transform);
             AddCells(into, unit, f, nu, nv, 0, nu, 0, nv);
         }
-        return true;
     }
 
     private void AddPiece(MeshBuilder unit, int f, int nu, int nv, int i0, int i1, int j0, int j1)

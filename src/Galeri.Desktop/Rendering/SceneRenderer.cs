@@ -31,7 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<CachedRenderer> _cache = new(512);
     private readonly MeshBuilder _particleBuilder = new();
     private readonly StreamMesh _particleMesh = new(colors: true);
-    private readonly List<StreamMesh> _cutMeshes = [];
+    private readonly List<PaneMesh> _paneMeshes = [];
     private readonly Texture2D _white;
     private TransparentDraw[] _transparent = new TransparentDraw[64];
     private float[] _transparentKeys = new float[64];
@@ -184,7 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _dynamic.Dispose();
         _particleMesh.Dispose();
-        foreach (var m in _cutMeshes) m.Dispose();
+        foreach (var m in _paneMeshes) m.Gpu.Dispose();
         _textures.Dispose();
         for (var i = 0; i < _unitMeshes.Length; i++) GpuMesh.Unload(ref _unitMeshes[i]);
         _shader.Dispose();
@@ -204,8 +204,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!r.IsActiveAndEnabled || (layers & (1 << r.GameObject.Layer)) == 0) continue;
             var cached = _cache[i];
             var parts = r.Parts;
-            if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != parts.Count)
-                cached.Refresh(r, _unitBuilders, ref _stamps);
+            cached.RefreshIfStale(r, _unitBuilders, ref _stamps);
 
             for (var p = 0; p < parts.Count; p++)
             {
@@ -235,11 +234,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             _staticKeys = new float[batches.Count];
             _staticOrder = new int[batches.Count];
         }
+        // Opaque batches in view fill the order from the front; see-through ones from the back.
         var n = 0;
+        var back = batches.Count;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (IsSeeThrough(b.Material) || !_cone.Sees(b.Centre, b.Radius)) continue;
+            if (!_cone.Sees(b.Centre, b.Radius)) continue;
+            if (IsSeeThrough(b.Material))
+            {
+                _staticOrder[--back] = i;
+                continue;
+            }
             _staticKeys[n] = MathF.Max(0, Vector3.Distance(b.Centre, _cone.Eye) - b.Radius);
             _staticOrder[n++] = i;
         }
@@ -250,10 +256,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetMaterial(b.Material);
             Draw(b.Mesh, Matrix4x4.Identity);
         }
-        for (var i = 0; i < batches.Count; i++)
+        for (var i = batches.Count - 1; i >= back; i--)
         {
-            var b = batches[i];
-            if (!IsSeeThrough(b.Material) || !_cone.Sees(b.Centre, b.Radius)) continue;
+            var b = batches[_staticOrder[i]];
             SetMaterial(b.Material);
             Draw(b.Mesh, Matrix4x4.Identity);
         }
@@ -295,8 +300,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             var cached = _cache[i];
-            if (cached.RendererVersion != r.Version || cached.TransformVersion != r.Transform.Version || cached.Parts.Length != r.Parts.Count)
-                cached.Refresh(r, _unitBuilders, ref _stamps);
+            cached.RefreshIfStale(r, _unitBuilders, ref _stamps);
             var parts = r.Parts;
             for (var p = 0; p < parts.Count; p++)
             {
@@ -321,7 +325,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _transparentKeys, seeThrough);
             Array.Resize(ref _transparentOrder, seeThrough);
         }
-        while (_cutMeshes.Count < panes) _cutMeshes.Add(new StreamMesh(colors: false));
+        while (_paneMeshes.Count < panes) _paneMeshes.Add(new PaneMesh());
+        // A new scene's panes are sent afresh; nothing of the old one is kept alive.
+        foreach (var m in _paneMeshes) m.Forget();
     }
 
     private void AddTransparent(int shape, EngineMaterial material, in CachedPart part, MeshBuilder? cut)
@@ -333,7 +339,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref _transparentOrder, _transparent.Length);
         }
         var i = _transparentCount++;
-        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips, cut);
+        _transparent[i] = new TransparentDraw(shape, material, part.Model, part.Flips, cut, part.Stamp);
         // Farthest first: sort ascending on the negated distance.
         _transparentKeys[i] = -Vector3.DistanceSquared(part.Centre, _cone.Eye);
         _transparentOrder[i] = i;
@@ -352,9 +358,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mesh = _unitMeshes[d.Shape];
             if (d.Cut is { } cut)
             {
-                // A broad pane is drawn from its cells, sent afresh each frame: there are only ever a few.
-                if (cuts == _cutMeshes.Count) _cutMeshes.Add(new StreamMesh(colors: false));
-                mesh = _cutMeshes[cuts++].Update(cut);
+                // A broad pane is drawn from its cells, sent again only when it was placed again.
+                if (cuts == _paneMeshes.Count) _paneMeshes.Add(new PaneMesh());
+                mesh = _paneMeshes[cuts++].For(cut, d.Stamp);
             }
             Draw(mesh, d.Model);
             if (d.Flips) Rlgl.EnableBackfaceCulling();
@@ -482,7 +488,28 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips, MeshBuilder? Cut);
+    private readonly record struct TransparentDraw(int Shape, EngineMaterial Material, Matrix4x4 Model, bool Flips, MeshBuilder? Cut, long Stamp);
+
+    /// <summary>The window's copy of one broad pane's cells, and which placing of which pane it holds.</summary>
+    private sealed class PaneMesh
+    {
+        private MeshBuilder? _cut;
+        private long _stamp;
+        private Mesh _mesh;
+
+        public StreamMesh Gpu { get; } = new(colors: false);
+
+        public Mesh For(MeshBuilder cut, long stamp)
+        {
+            if (ReferenceEquals(cut, _cut) && stamp == _stamp) return _mesh;
+            _mesh = Gpu.Update(cut);
+            _cut = cut;
+            _stamp = stamp;
+            return _mesh;
+        }
+
+        public void Forget() => _cut = null;
+    }
 
     /// <summary>One part placed in the world: the matrices the window needs and a sphere around it.</summary>
     private struct CachedPart
@@ -525,7 +552,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             TransformVersion = -1;
         }
 
-        public void Refresh(MeshRenderer r, MeshBuilder[] units, ref long stamps)
+        /// <summary>Places the parts again where the renderer or its transform changed since they were placed.</summary>
+        public void RefreshIfStale(MeshRenderer r, MeshBuilder[] units, ref long stamps)
+        {
+            if (RendererVersion != r.Version || TransformVersion != r.Transform.Version || Parts.Length != r.Parts.Count)
+                Refresh(r, units, ref stamps);
+        }
+
+        private void Refresh(MeshRenderer r, MeshBuilder[] units, ref long stamps)
         {
             var parts = r.Parts;
             if (Parts.Length != parts.Count)
@@ -557,7 +591,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     continue;
                 }
                 var into = Cuts[p] ?? _spareCuts[p] ?? new MeshBuilder();
-                FaceGrid.CutWhole(part.Shape, units[(int)part.Shape], c.Mirrored, into);
+                FaceGrid.CutBroad(part.Shape, units[(int)part.Shape], c.Mirrored, into);
                 Cuts[p] = into;
             }
             RendererVersion = r.Version;

@@ -141,6 +141,8 @@ public static class GameWindow
             host.LoadScene(scene);
         }
 
+        // Made once: a lambda that captures the host would be a new delegate every frame.
+        Func<System.Numerics.Vector2, bool> isLookArea = at => IsLookArea(host, at);
         for (var frame = firstFrame; ; frame++)
         {
             if (Raylib.WindowShouldClose() || host.Runtime.Platform.QuitRequested) return 0;
@@ -153,7 +155,7 @@ public static class GameWindow
             }
 
             var dt = fixedStep ? GameHost.FrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
-            input.Poll(host.Input, controls, host.Scene.Ui.FocusedField is not null, dt, at => IsLookArea(host, at));
+            input.Poll(host.Input, controls, host.Scene.Ui.FocusedField is not null, dt, isLookArea);
             display.Apply(audio);
             painter.Conceal(input.PointerCaptured ? host.Find(Controls.analog) : null);
             host.Step(dt);
