@@ -2,30 +2,24 @@ using Galeri.Game.story;
 
 namespace Galeri.Game.cutscenes;
 
-/// <summary>The timing and the moments of one row of an end scene; its words live in content.</summary>
-public sealed record BarisAkhir(float? Durasi, float? DurasiPerkata, Action<sc_dialog_berita>? Aksi);
-
 /// <summary>
 /// The scripts of the end scenes, by the stage each scene stands for and the row: what a row does
 /// besides showing its line. Built once; a row without an entry only shows its words.
 /// </summary>
 public static class NaskahAkhir
 {
-    private static readonly Dictionary<(int Stage, int Row), BarisAkhir> _rows = Build();
+    private static readonly Dictionary<(int Stage, int Line), ScriptRow<sc_dialog_berita>> _rows = Build();
 
-    public static BarisAkhir? Find(int stage, int row) => _rows.GetValueOrDefault((stage, row));
+    public static ScriptRow<sc_dialog_berita>? Find(int stage, int row) => _rows.GetValueOrDefault((stage, row));
 
     /// <summary>Every (stage, row) with an entry, for checks.</summary>
     public static IEnumerable<(int Stage, int Row)> Pairs => _rows.Keys;
 
-    private static Dictionary<(int, int), BarisAkhir> Build()
+    private static Dictionary<(int, int), ScriptRow<sc_dialog_berita>> Build()
     {
-        var rows = new Dictionary<(int, int), BarisAkhir>();
-        void Row(int stage, int row, Action<sc_dialog_berita>? aksi = null, float? durasi = null, float? perkata = null)
-        {
-            if (!rows.TryAdd((stage, row), new BarisAkhir(durasi, perkata, aksi)))
-                throw new InvalidOperationException($"end scene {stage} row {row} is written twice");
-        }
+        var table = new RowTable<sc_dialog_berita>();
+        void Row(int stage, int row, Action<sc_dialog_berita>? aksi = null, float? durasi = null, float? perkata = null) =>
+            table.Row(stage, row, aksi, durasi, perkata);
 
         // The purple ending: the next morning in the gallery, and the camera steps back from him.
         Row(47, 4, b => b.sc_Movement_Camera?.camera_gerak(2), durasi: 5f);
@@ -118,6 +112,6 @@ public static class NaskahAkhir
             b.mulai_fade_out();
             b.akhiri_dengan_game_over(4);
         }, durasi: 10f);
-        return rows;
+        return table.Rows;
     }
 }

@@ -165,12 +165,7 @@ public sealed class sc_dialog_berita : PenyajiDialog
     {
         mulai_baris();
         ambil_kata_kata();
-        if (NaskahAkhir.Find(id_dialog, dialog_ke) is { } baris)
-        {
-            if (baris.Durasi is { } d) durasi = d;
-            if (baris.DurasiPerkata is { } dp) durasi_perkata = dp;
-            baris.Aksi?.Invoke(this);
-        }
+        NaskahAkhir.Find(id_dialog, dialog_ke)?.Apply(this);
 
         // No scene opens this panel beforehand: a line brings it up.
         if (dialognya != rich) Panel_dialog.SetActive(true);

@@ -22,11 +22,10 @@ internal static class BranchScript
         });
         t.Row(49, 5, d => d.sc_Gerakan_Mr_Garrum?.lookat(d.player));
         t.Row(49, 6, d => d.sc_Gerakan_Mr_Garrum?.ganti_gerakan_arah_kepala(2));
-        // The left answer keeps the words the panel was built with.
         t.Row(49, 8, d =>
         {
             var c = Captions.Load();
-            d.munculkan_pilihan(c.Text("pilihan_1_judul"), null, null, c.Text("pilihan_1_kanan_pc"), c.Text("pilihan_1_kanan_hp"));
+            d.munculkan_pilihan(c.Text("pilihan_1_judul"), c.Text("pilihan_1_kiri_pc"), c.Text("pilihan_1_kiri_hp"), c.Text("pilihan_1_kanan_pc"), c.Text("pilihan_1_kanan_hp"));
         });
 
         // Stage 50: the teacher blamed, and Garrum reaching for his phone.

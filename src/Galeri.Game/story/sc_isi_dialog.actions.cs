@@ -35,15 +35,12 @@ public sealed partial class sc_isi_dialog
         }
     }
 
-    /// <summary>
-    /// Opens a choice: the title and the labels given (a null pair keeps the labels the panel
-    /// already shows), the phone buttons, and the answers armed.
-    /// </summary>
-    internal void munculkan_pilihan(string judul, string? kiri_pc, string? kiri_hp, string kanan_pc, string kanan_hp)
+    /// <summary>Opens a choice: the title and the labels given, the phone buttons, and the answers armed.</summary>
+    internal void munculkan_pilihan(string judul, string kiri_pc, string kiri_hp, string kanan_pc, string kanan_hp)
     {
         Text_judul_pilihan.Text = judul;
-        if (kiri_pc is not null) Text_pilihan_1_PC.Text = kiri_pc;
-        if (kiri_hp is not null) Text_pilihan_1_HP.Text = kiri_hp;
+        Text_pilihan_1_PC.Text = kiri_pc;
+        Text_pilihan_1_HP.Text = kiri_hp;
         Text_pilihan_2_PC.Text = kanan_pc;
         Text_pilihan_2_HP.Text = kanan_hp;
         pilihan_untukHP.SetActive(true);

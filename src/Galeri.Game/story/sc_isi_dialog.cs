@@ -294,10 +294,7 @@ public sealed partial class sc_isi_dialog : PenyajiDialog
     private void jalankan_baris_naskah()
     {
         ambil_kata_kata();
-        if (StoryScript.Find(id_dialog, dialog_ke) is not { } baris) return;
-        if (baris.Durasi is { } d) durasi = d;
-        if (baris.DurasiPerkata is { } dp) durasi_perkata = dp;
-        baris.Aksi?.Invoke(this);
+        StoryScript.Find(id_dialog, dialog_ke)?.Apply(this);
     }
 
     /// <summary>The speaker styles of the content's speaker table, applied to the label about to be shown.</summary>
