@@ -65,8 +65,7 @@ public static class Scene_ending_ketemu_cewek
             .Part(Shape.Box, new Vector3(0, 0.5f, 2.12f), new Vector3(1.6f, 0.12f, 0.06f), chrome)
             .Part(Shape.Box, new Vector3(-0.6f, 0.72f, 2.11f), new Vector3(0.3f, 0.16f, 0.02f), Mat("mat_lampu_depan", new Color(1f, 0.95f, 0.8f), unlit: true))
             .Part(Shape.Box, new Vector3(0.6f, 0.72f, 2.11f), new Vector3(0.3f, 0.16f, 0.02f), Mat("mat_lampu_depan", new Color(1f, 0.95f, 0.8f), unlit: true));
-        foreach (var (x, z) in new[] { (-0.88f, 1.35f), (0.88f, 1.35f), (-0.88f, -1.35f), (0.88f, -1.35f) })
-            a.Part(Shape.Cylinder, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        a.Wheels(0.88f, 0.33f, 1.35f, 0.66f, 0.24f, tyre);
         var car = a.Done();
         var brennic = Cast.Brennic(scene, new Vector3(-0.42f, 0.36f, -0.5f), 0, car);
         brennic.Animator.SetInteger(AnimatorParameters.aksi, 1);

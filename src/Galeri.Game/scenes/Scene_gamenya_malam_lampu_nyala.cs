@@ -140,16 +140,14 @@ public static class Scene_gamenya_malam_lampu_nyala
             ("lok_velkor_depan_patung_2d", Patung + new Vector3(1.1f, 0, -0.4f), 285f),
             ("lok_mr_garrum_depan_patung_2d", Patung + new Vector3(2.0f, 0, 0.5f), 260f),
         ];
-        foreach (var (name, at, yaw) in marks)
-            if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at, yaw);
+        Marker.PlaceMissing(scene, marks);
         (string Name, Vector3 At, Vector3 LookAt)[] shots =
         [
             ("lok_camera_velkor_buang_mayat", new(-6.0f, 1.7f, 0.8f), new(-8.6f, 1.0f, 3.9f)),
             ("lok_camera_velkor_ngepel", Mayat + new Vector3(1.8f, 1.6f, -2.2f), Mayat + new Vector3(-0.6f, 0.8f, 0.2f)),
             ("lok_camera_velkor_ngasih_liat_patung_2D", Patung + new Vector3(0.4f, 1.6f, -3.0f), Patung + new Vector3(0.4f, 1.1f, 0.4f)),
         ];
-        foreach (var (name, at, lookAt) in shots)
-            if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at).Transform.LookAt(lookAt);
+        Marker.PlaceMissing(scene, shots);
     }
 
     /// <summary>The dark before the switch is found: black over the view, under the dialogue.</summary>

@@ -196,10 +196,7 @@ public static class Scene_luar_gedung
         Props.Make(scene, "mobil_parkir", new Vector3(-6.5f, -0.12f, -8.6f), 90f)
             .Part(Shape.Box, new Vector3(0, 0.6f, 0), new Vector3(1.7f, 0.7f, 4.0f), m.Car)
             .Part(Shape.Box, new Vector3(0, 1.15f, -0.2f), new Vector3(1.5f, 0.55f, 2.0f), m.CarGlass)
-            .Part(Shape.Cylinder, new Vector3(-0.85f, 0.32f, 1.3f), new Vector3(0.64f, 0.25f, 0.64f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(0.85f, 0.32f, 1.3f), new Vector3(0.64f, 0.25f, 0.64f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(-0.85f, 0.32f, -1.3f), new Vector3(0.64f, 0.25f, 0.64f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(0.85f, 0.32f, -1.3f), new Vector3(0.64f, 0.25f, 0.64f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+            .Wheels(0.85f, 0.32f, 1.3f, 0.64f, 0.25f, m.Tyre)
             .Solid(new Vector3(0, 0.75f, 0), new Vector3(1.8f, 1.5f, 4.1f))
             .Done();
         // The buildings on either side and a row of houses across the road, each with its windows.

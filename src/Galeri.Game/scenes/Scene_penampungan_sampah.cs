@@ -92,8 +92,7 @@ public static class Scene_penampungan_sampah
             .Part(Shape.Box, new Vector3(0, 1.25f, 0.82f), new Vector3(1.5f, 0.45f, 0.04f), Mat("mat_kaca_mobil", new Color(0.12f, 0.15f, 0.2f)))
             .Part(Shape.Box, new Vector3(-0.6f, 0.7f, 2.11f), new Vector3(0.35f, 0.18f, 0.02f), Mat("mat_lampu_mobil", new Color(1f, 0.97f, 0.85f), unlit: true))
             .Part(Shape.Box, new Vector3(0.6f, 0.7f, 2.11f), new Vector3(0.35f, 0.18f, 0.02f), Mat("mat_lampu_mobil", new Color(1f, 0.97f, 0.85f), unlit: true));
-        foreach (var (x, z) in new[] { (-0.9f, 1.3f), (0.9f, 1.3f), (-0.9f, -1.3f), (0.9f, -1.3f) })
-            mobil.Part(Shape.Cylinder, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.25f, 0.7f), tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        mobil.Wheels(0.9f, 0.35f, 1.3f, 0.7f, 0.25f, tyre);
         var carObject = mobil.Solid(new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 4.2f)).Done();
         stage.Lamp("cahaya_lampu_mobil", new Vector3(0, 0.9f, 3.2f), new Color(1f, 0.95f, 0.8f), 1.2f, 9f, carObject);
     }

@@ -55,10 +55,8 @@ public static class LitGalleryBranches
     {
         var director = scene.FindObjectsOfType<sc_skenario_camera_cutscene>(includeInactive: true)[0];
         var m = new Looks();
-        foreach (var (name, at, lookAt) in Shots)
-            if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at).Transform.LookAt(lookAt);
-        foreach (var (name, at, yaw) in Marks)
-            if (scene.FindIncludingInactive(name) is null) Marker.Place(scene, name, at, yaw);
+        Marker.PlaceMissing(scene, Shots);
+        Marker.PlaceMissing(scene, Marks);
         var parkir = director.lokasi_awal ?? Marker.Place(scene, "lokasi_parkir", new Vector3(0, -5f, -30f));
         // Out of the last shot: the name is the one the director sends him to there.
         if (scene.FindIncludingInactive("lok_camera_zoom_out_ending_velkor_ungu") is null)
@@ -131,10 +129,7 @@ public static class LitGalleryBranches
             .Part(Shape.Box, new Vector3(0, 1.1f, -0.2f), new Vector3(1.5f, 0.5f, 2.1f), m.Body)
             .Part(Shape.Box, new Vector3(0, 1.1f, -0.2f), new Vector3(1.52f, 0.36f, 1.9f), m.Glass)
             .Part(Shape.Box, new Vector3(0, 0.6f, 0), new Vector3(1.72f, 0.14f, 4.22f), m.Stripe)
-            .Part(Shape.Cylinder, new Vector3(0.8f, 0.3f, 1.35f), new Vector3(0.6f, 0.18f, 0.6f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(-0.8f, 0.3f, 1.35f), new Vector3(0.6f, 0.18f, 0.6f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(0.8f, 0.3f, -1.35f), new Vector3(0.6f, 0.18f, 0.6f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
-            .Part(Shape.Cylinder, new Vector3(-0.8f, 0.3f, -1.35f), new Vector3(0.6f, 0.18f, 0.6f), m.Tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2))
+            .Wheels(0.8f, 0.3f, 1.35f, 0.6f, 0.18f, m.Tyre)
             .Done();
         var red = Props.Make(scene, "sirene_merah", new Vector3(0.35f, 1.42f, -0.2f), 0f, car)
             .Part(Shape.Box, Vector3.Zero, new Vector3(0.62f, 0.14f, 0.26f), m.RedOn).Done();

@@ -111,6 +111,17 @@ public static class Props
             return this;
         }
 
+        /// <summary>A car's four tyres, on their sides, at the corners (±x, y, ±z).</summary>
+        public Assembly Wheels(float x, float y, float z, float diameter, float width, Material tyre)
+        {
+            var size = new Vector3(diameter, width, diameter);
+            var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            return Part(Shape.Cylinder, new Vector3(-x, y, z), size, tyre, side)
+                .Part(Shape.Cylinder, new Vector3(x, y, z), size, tyre, side)
+                .Part(Shape.Cylinder, new Vector3(-x, y, -z), size, tyre, side)
+                .Part(Shape.Cylinder, new Vector3(x, y, -z), size, tyre, side);
+        }
+
         /// <summary>Gives the prop a box collider (local centre and size).</summary>
         public Assembly Solid(Vector3 center, Vector3 size, bool trigger = false)
         {
