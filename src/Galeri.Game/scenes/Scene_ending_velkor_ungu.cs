@@ -95,13 +95,6 @@ public static class Scene_ending_velkor_ungu
             ("cahaya_velkor", new Vector3(0, 3.2f, 0.8f), new Color(1f, 0.8f, 0.95f), 4.5f, 0.8f),
         ];
         foreach (var (name, at, color, range, intensity) in lights)
-        {
-            var go = scene.CreateObject(name);
-            go.Transform.Position = at;
-            var l = go.AddComponent<Light>();
-            l.Color = color;
-            l.Range = range;
-            l.Intensity = intensity;
-        }
+            Props.PointLight(scene, name, at, color, range, intensity);
     }
 }

@@ -69,12 +69,7 @@ public static class Scene_gamenya_malam
         foreach (var lamp in d.kumpulan_lampu)
             if (lamp.GetComponent<MeshRenderer>() is { } r && d.sc_Raycast.material_lampu_mati is { } off) r.Materials = [off, .. r.Materials.Skip(1)];
         // A little moonlight through the broken window, enough to make out the stands against it.
-        var moon = scene.CreateObject("cahaya_bulan");
-        moon.Transform.LocalPosition = new Vector3(8.6f, 3f, 1.5f);
-        var l = moon.AddComponent<Light>();
-        l.Color = new Color(0.35f, 0.42f, 0.62f);
-        l.Range = 6f;
-        l.Intensity = 0.55f;
+        Props.PointLight(scene, "cahaya_bulan", new Vector3(8.6f, 3f, 1.5f), new Color(0.35f, 0.42f, 0.62f), 6f, 0.55f);
     }
 
     /// <summary>
@@ -128,12 +123,7 @@ public static class Scene_gamenya_malam
         ];
         foreach (var (name, ahead, range, intensity) in beam)
         {
-            var go = scene.CreateObject(name, head);
-            go.Transform.LocalPosition = new Vector3(0.1f, -0.7f, ahead);
-            var l = go.AddComponent<Light>();
-            l.Color = new Color(1f, 0.94f, 0.8f);
-            l.Range = range;
-            l.Intensity = intensity;
+            Props.PointLight(scene, name, new Vector3(0.1f, -0.7f, ahead), new Color(1f, 0.94f, 0.8f), range, intensity, head);
         }
     }
 

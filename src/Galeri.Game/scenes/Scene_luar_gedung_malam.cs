@@ -35,12 +35,7 @@ public static class Scene_luar_gedung_malam
         var (velkor, v) = Cast.Velkor(scene, new Vector3(1.15f, 0, FrontZ - 1.7f), 200f);
         v.senter_di_tangan.SetActive(true);
         // His torch is lit: a small pool of light at his feet and on whoever he points it at.
-        var beam = scene.CreateObject("cahaya_senter_velkor", v.senter_di_tangan);
-        beam.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        var l = beam.AddComponent<Light>();
-        l.Color = new Color(1f, 0.95f, 0.8f);
-        l.Range = 3.5f;
-        l.Intensity = 0.9f;
+        Props.PointLight(scene, "cahaya_senter_velkor", new Vector3(0, 0.8f, 0), new Color(1f, 0.95f, 0.8f), 3.5f, 0.9f, v.senter_di_tangan);
         v.head_aim_velkor_lihat_player.Target = day.Rig.PlayerCamera.Transform;
         v.sc_Isi_Dialog = day.Dialog;
         v.text_dialog = day.Dialog.text_dialog;

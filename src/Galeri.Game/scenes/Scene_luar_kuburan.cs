@@ -204,12 +204,7 @@ public static class Scene_luar_kuburan
             Props.Make(scene, $"lampu_kota_{k}", new Vector3(x, 0.6f + (k % 4) * 0.35f, 19.5f))
                 .Part(Shape.Box, Vector3.Zero, new Vector3(0.25f, 0.18f, 0.05f), m.TownLight).Done();
         }
-        var moonlight = scene.CreateObject("cahaya_bulan");
-        moonlight.Transform.LocalEulerAngles = new Vector3(40, 150, 0);
-        var l = moonlight.AddComponent<Light>();
-        l.Kind = LightKind.Directional;
-        l.Color = new Color(0.5f, 0.58f, 0.85f);
-        l.Intensity = 0.35f;
+        Props.Sunlight(scene, "cahaya_bulan", new Vector3(40, 150, 0), new Color(0.5f, 0.58f, 0.85f), 0.35f);
     }
 
     /// <summary>The shovel in Velkor's right hand, its blade heard in the earth.</summary>
@@ -255,12 +250,8 @@ public static class Scene_luar_kuburan
             .Part(Shape.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.24f, 0.07f), m.Torch, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
             .Part(Shape.Cylinder, new Vector3(0, 0, 0.125f), new Vector3(0.075f, 0.012f, 0.075f), m.Lens, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
             .Done();
-        var beam = scene.CreateObject("cahaya_" + name, torch);
+        var beam = Props.PointLight(scene, "cahaya_" + name, Vector3.Zero, new Color(1f, 0.93f, 0.75f), 4.5f, 1.3f, torch);
         beam.Transform.Position = Vector3.Lerp(at, shinesOn, 0.55f) + new Vector3(0, 0.5f, 0);
-        var l = beam.AddComponent<Light>();
-        l.Color = new Color(1f, 0.93f, 0.75f);
-        l.Range = 4.5f;
-        l.Intensity = 1.3f;
         return torch;
     }
 }

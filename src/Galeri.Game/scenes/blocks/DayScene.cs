@@ -87,25 +87,12 @@ public sealed class DayScene
     public void Light(Color ambient, Color key, Vector3 keyEuler, float keyIntensity, Color sky, float fog = 0f)
     {
         Scene.Rendering.AmbientLight = ambient;
-        var sun = Scene.CreateObject("cahaya_utama");
-        sun.Transform.LocalEulerAngles = keyEuler;
-        var l = sun.AddComponent<Light>();
-        l.Kind = LightKind.Directional;
-        l.Color = key;
-        l.Intensity = keyIntensity;
+        Props.Sunlight(Scene, "cahaya_utama", keyEuler, key, keyIntensity);
         Rig.PlayerCamera.Background = sky;
         Rig.PlayerCamera.FogDensity = fog;
     }
 
     /// <summary>A warm point light (a bulb, a lamp through a doorway).</summary>
-    public Light Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f)
-    {
-        var go = Scene.CreateObject(name);
-        go.Transform.LocalPosition = position;
-        var l = go.AddComponent<Light>();
-        l.Color = color;
-        l.Range = range;
-        l.Intensity = intensity;
-        return l;
-    }
+    public Light Lamp(string name, Vector3 position, Color color, float range, float intensity = 1f) =>
+        Props.PointLight(Scene, name, position, color, range, intensity);
 }

@@ -46,27 +46,10 @@ public sealed class EndingStage
         return go;
     }
 
-    public Light Lamp(string name, Vector3 at, Color color, float intensity, float range, GameObject? parent = null)
-    {
-        var go = Scene.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var l = go.AddComponent<Light>();
-        l.Color = color;
-        l.Intensity = intensity;
-        l.Range = range;
-        return l;
-    }
+    public Light Lamp(string name, Vector3 at, Color color, float intensity, float range, GameObject? parent = null) =>
+        Props.PointLight(Scene, name, at, color, range, intensity, parent);
 
-    public Light Sun(string name, Vector3 euler, Color color, float intensity)
-    {
-        var go = Scene.CreateObject(name);
-        go.Transform.LocalEulerAngles = euler;
-        var l = go.AddComponent<Light>();
-        l.Kind = LightKind.Directional;
-        l.Color = color;
-        l.Intensity = intensity;
-        return l;
-    }
+    public Light Sun(string name, Vector3 euler, Color color, float intensity) => Props.Sunlight(Scene, name, euler, color, intensity);
 
     /// <summary>A looping sound of the place, already playing when the scene opens.</summary>
     public AudioSource Ambience(string name, string sound, float volume)

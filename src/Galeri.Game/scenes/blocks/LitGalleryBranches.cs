@@ -146,16 +146,8 @@ public static class LitGalleryBranches
         return car;
     }
 
-    private static Light Glow(Scene scene, string name, GameObject on, Color color)
-    {
-        var go = scene.CreateObject(name, on);
-        go.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
-        var l = go.AddComponent<Light>();
-        l.Color = color;
-        l.Range = 9f;
-        l.Intensity = 1.6f;
-        return l;
-    }
+    private static Light Glow(Scene scene, string name, GameObject on, Color color) =>
+        Props.PointLight(scene, name, new Vector3(0, 0.3f, 0), color, 9f, 1.6f, on);
 
     /// <summary>
     /// The flash at the muzzle of the pistol in the cleaner's hand, fired by the dialogue's shot

@@ -55,12 +55,7 @@ public static class MainMenuBackdrops
 
     private static void Lamp(Scene scene, GameObject parent, Vector3 at, Color color, float intensity, float range)
     {
-        var go = scene.CreateObject("lampu", parent);
-        go.Transform.LocalPosition = at;
-        var light = go.AddComponent<Light>();
-        light.Color = color;
-        light.Intensity = intensity;
-        light.Range = range;
+        Props.PointLight(scene, "lampu", at, color, range, intensity, parent);
     }
 
     // A plain standing person: legs, coat, head.

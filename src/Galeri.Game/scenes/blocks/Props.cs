@@ -74,11 +74,37 @@ public static class Props
             .Part(Shape.Cone, new Vector3(0, -0.05f, 0), new Vector3(0.45f, 0.25f, 0.45f), shade)
             .Part(Shape.Sphere, new Vector3(0, -0.15f, 0), new Vector3(0.14f), shade)
             .Done(slotOrder: [shade, cord]);
+        Shine(go, light, range, intensity);
+        return go;
+    }
+
+    /// <summary>A point light of its own, placed in its parent's space (or the world's).</summary>
+    public static Light PointLight(Scene scene, string name, Vector3 localPosition, Color color, float range, float intensity, GameObject? parent = null)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        return Shine(go, color, range, intensity);
+    }
+
+    /// <summary>A directional light from the given angles: the sun, the moon, a room's key light.</summary>
+    public static Light Sunlight(Scene scene, string name, Vector3 euler, Color color, float intensity)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.LocalEulerAngles = euler;
         var l = go.AddComponent<Light>();
-        l.Color = light;
+        l.Kind = LightKind.Directional;
+        l.Color = color;
+        l.Intensity = intensity;
+        return l;
+    }
+
+    private static Light Shine(GameObject go, Color color, float range, float intensity)
+    {
+        var l = go.AddComponent<Light>();
+        l.Color = color;
         l.Range = range;
         l.Intensity = intensity;
-        return go;
+        return l;
     }
 
     private static (float X, float Z)[] Corners(float x, float z) => [(-x, -z), (x, -z), (-x, z), (x, z)];
@@ -116,10 +142,8 @@ public static class Props
         {
             var size = new Vector3(diameter, width, diameter);
             var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-            return Part(Shape.Cylinder, new Vector3(-x, y, z), size, tyre, side)
-                .Part(Shape.Cylinder, new Vector3(x, y, z), size, tyre, side)
-                .Part(Shape.Cylinder, new Vector3(-x, y, -z), size, tyre, side)
-                .Part(Shape.Cylinder, new Vector3(x, y, -z), size, tyre, side);
+            foreach (var (cx, cz) in Corners(x, z)) Part(Shape.Cylinder, new Vector3(cx, y, cz), size, tyre, side);
+            return this;
         }
 
         /// <summary>Gives the prop a box collider (local centre and size).</summary>
