@@ -19,21 +19,24 @@ public sealed class UrutanCekCabang : Behaviour
     /// <summary>Set when the story itself is to play: the next button is pressed whenever it shows.</summary>
     public bool LanjutSendiri { get; set; }
 
+    private sc_isi_dialog? _dialog;
+
     protected internal override void Start()
     {
+        _dialog = Scene.FindObjectOfType<sc_isi_dialog>(includeInactive: true);
         if (!LanjutSendiri) StartSequence(Urutan());
     }
 
     protected internal override void Update()
     {
-        if (LanjutSendiri && Scene.FindObjectOfType<sc_isi_dialog>() is { Button_next_dialog.ActiveInHierarchy: true } dialog)
+        if (LanjutSendiri && _dialog is { IsActiveAndEnabled: true, Button_next_dialog.ActiveInHierarchy: true } dialog)
             dialog.fungsi_button_next_dialog();
     }
 
     private IEnumerator Urutan()
     {
         var director = Scene.FindObjectOfType<sc_skenario_camera_cutscene>(includeInactive: true)!;
-        var dialog = Scene.FindObjectOfType<sc_isi_dialog>(includeInactive: true)!;
+        var dialog = _dialog!;
         var janitor = Scene.FindObjectOfType<sc_gerakan_si_janitor>(includeInactive: true)!;
         var garrum = Scene.FindObjectOfType<sc_gerakan_mr_garrum>(includeInactive: true)!;
         yield return Wait.Seconds(0.1f);
