@@ -1,4 +1,5 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.Scenes;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 
@@ -23,5 +24,22 @@ internal static class TestGame
         var host = GameHost.ForScene(scene, Store(stage, setup));
         host.RunFrames(2);
         return host;
+    }
+
+    /// <summary>Fails the test with every error the game logged, if it logged any.</summary>
+    public static void AssertNoErrors(this GameHost host)
+    {
+        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+    }
+
+    /// <summary>The first object of that name below the transform, depth first; null when there is none.</summary>
+    public static Transform? Descendant(this Transform root, string name)
+    {
+        foreach (var c in root.Children)
+        {
+            if (c.GameObject.Name == name) return c;
+            if (Descendant(c, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 }

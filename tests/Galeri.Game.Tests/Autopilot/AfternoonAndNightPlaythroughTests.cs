@@ -39,6 +39,6 @@ public sealed class AfternoonAndNightPlaythroughTests
             (SceneNames.Scene_kostan, 39), (SceneNames.Scene_luar_gedung_malam, 40), (SceneNames.Scene_gamenya_malam, 41), (SceneNames.Scene_gamenya_malam, 41),
         ], reached.Select(r => (r.Scene, r.Stage)));
         Assert.Equal("benda", host.Find("mata_tumri")?.Tag);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

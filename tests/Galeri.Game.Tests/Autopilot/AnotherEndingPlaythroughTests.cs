@@ -44,7 +44,7 @@ public sealed class AnotherEndingPlaythroughTests
         Assert.Equal(2, host.Prefs.GetInt(Kunci.jumlah_mati));
         Assert.Equal(",puntung_rokok,coca_cola", host.Prefs.GetString(Kunci.sampah_yg_dikumpulin));
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_1));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }
 
@@ -79,6 +79,6 @@ public sealed class AnotherEndingAfterTheFirstTests
         Assert.Equal(2, host.Prefs.GetInt(Kunci.ending_main_menu));
         Assert.NotNull(host.Find("main_menu_ending_2"));
         Assert.Null(host.Find("main_menu_ending_1"));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

@@ -26,7 +26,7 @@ public sealed class BranchPlaythroughTests
         foreach (var (_, play) in Routes.Branches(ending)) play(pilot);
         Assert.Equal(place, host.SceneName);
         Assert.Equal(stage, new StoryProgress(host.Prefs).Tahap);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
 }
@@ -50,6 +50,6 @@ public sealed class BranchEndingPlaythroughTests
         Assert.Equal(SceneNames.scene_main_menu, result.Scene);
         Assert.Equal(stage, result.Stage);
         Assert.Equal(ending.ToString(System.Globalization.CultureInfo.InvariantCulture), Playthrough.EndingsRecorded(host));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

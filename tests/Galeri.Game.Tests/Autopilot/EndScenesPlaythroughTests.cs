@@ -39,6 +39,6 @@ public sealed class EndScenesPlaythroughTests
         var menu = host.FindScript<sc_main_menu>()!;
         Assert.Equal(song, menu.audio_ss_suara_panjang.Clip!.Name);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

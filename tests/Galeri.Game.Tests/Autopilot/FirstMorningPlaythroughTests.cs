@@ -43,6 +43,6 @@ public sealed class FirstMorningPlaythroughTests
         Assert.Equal(8, host.Prefs.GetInt(Galeri.Game.Kunci.jumlah_sampah));
         Assert.Equal(",puntung_rokok,coca_cola,ciki,kuas_rusak,kardus,bungkus_kondom,patung_velkor2,canvas_lukisan_velkor2",
             host.Prefs.GetString(Galeri.Game.Kunci.sampah_yg_dikumpulin));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

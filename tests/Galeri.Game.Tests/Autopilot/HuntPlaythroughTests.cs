@@ -33,7 +33,7 @@ public sealed class HuntPlaythroughTests
         Assert.Equal(SceneNames.Scene_gamenya_malam_lampu_nyala, host.SceneName);
         Assert.Equal(44, new StoryProgress(host.Prefs).Tahap);
         Assert.Equal(1, host.Prefs.GetInt(Kunci.jumlah_mati));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Theory]
@@ -49,6 +49,6 @@ public sealed class HuntPlaythroughTests
         Assert.Equal(SceneNames.Scene_gamenya_malam_lampu_nyala, host.SceneName);
         Assert.Equal(49, new StoryProgress(host.Prefs).Tahap);
         Assert.Equal(0, host.Prefs.GetInt(Kunci.jumlah_mati));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

@@ -41,7 +41,7 @@ public sealed class PlaythroughTests
         Assert.Null(host.Find("main_menu_ending_0"));
         Assert.NotNull(host.Find("Button_try_another_ending"));
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Fact]

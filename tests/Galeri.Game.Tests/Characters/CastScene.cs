@@ -25,7 +25,7 @@ internal sealed class CastScene : IDisposable
 
     public GameObject Object(string name) => Host.Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object {name}");
 
-    public static Transform Bone(Component who, string name) => Find(who.Transform, name) ?? throw new InvalidOperationException($"{who.Name} has no bone {name}");
+    public static Transform Bone(Component who, string name) => who.Transform.Descendant(name) ?? throw new InvalidOperationException($"{who.Name} has no bone {name}");
 
     /// <summary>Every bone's turn and the hips' place, after the pose has had time to blend in.</summary>
     public static (Quaternion[] Turns, Vector3 Hips) Snapshot(Component who)
@@ -56,14 +56,4 @@ internal sealed class CastScene : IDisposable
     public void AssertNoErrors() => _story.AssertNoErrors();
 
     public void Dispose() => _story.Dispose();
-
-    private static Transform? Find(Transform root, string name)
-    {
-        foreach (var c in root.Children)
-        {
-            if (c.GameObject.Name == name) return c;
-            if (Find(c, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
 }

@@ -18,9 +18,6 @@ public sealed class ContinueTests
         { 2, 49 }, { 3, 49 }, { 4, 49 }, { 2, 120 }, { 3, 53 }, { 3, 54 }, { 4, 131 },
     };
 
-    private static void NoErrors(GameHost host) =>
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
-
     [Theory]
     [MemberData(nameof(Rows))]
     public void Continue_takes_the_story_up_at_its_checkpoint_and_it_plays_on_to_the_next(int path, int at)
@@ -52,7 +49,7 @@ public sealed class ContinueTests
             Assert.NotSame(checkpoint, next);
             Assert.Equal(next.Stage, host.Prefs.GetInt(Kunci.checkpoint_tahap));
         }
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -91,7 +88,7 @@ public sealed class ContinueTests
         };
         Routes.TrashAndTheLastBlocks(pilot);
         Assert.Equal([21, 22, 23], cutscenes.Where(c => c is >= 21 and <= 23).Distinct());
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -114,7 +111,7 @@ public sealed class ContinueTests
         host.LoadScene(SceneNames.scene_main_menu);
         host.RunFrames(2);
         Assert.NotNull(host.Find(Controls.Button_continue));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     public static TheoryData<string, bool> MenuStores => new()
@@ -154,7 +151,7 @@ public sealed class ContinueTests
         Assert.Equal(offered, host.Click(Controls.Button_continue));
         host.RunSeconds(1);
         Assert.Equal(offered ? Checkpoints.For(stage)!.Scene : SceneNames.scene_main_menu, host.SceneName);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -175,6 +172,6 @@ public sealed class ContinueTests
         Assert.Equal(0, host.Prefs.GetInt(Kunci.checkpoint_tahap));
         Assert.Equal("", host.Prefs.GetString(Kunci.checkpoint_sampah));
         Routes.MorningAtHome(pilot);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 }

@@ -56,7 +56,7 @@ public sealed class CollectorShotsTests
         g.Host.RunSeconds(2.9);
         Assert.NotNull(g.Host.Find("Panel_dialog"));
         Assert.Equal(13, g.Stored);
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+        g.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class CollectorShotsTests
         Assert.True(g.Host.RunUntil(() => g.Object("puing_kepala_patung").ActiveSelf, 3), "the head did not break on the floor");
         Assert.True(head.Transform.Position.Y < 0.3f);
         Assert.Equal("material_transparan_kepala", head.GetComponent<MeshRenderer>()!.MaterialAt(0)!.Name);
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+        g.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class CollectorShotsTests
 
         crate.SetActive(false);
         Assert.True(g.Host.RunUntil(() => rubble.ActiveSelf, 3), "the head did not break on the floor");
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+        g.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -150,21 +150,10 @@ public sealed class CollectorShotsTests
         Assert.True(dancer.ActiveInHierarchy);
         var velkor = g.Object("velkornya").Transform;
         Assert.True(dancer.Transform.IsChildOf(velkor), $"the dancer is under {dancer.Transform.Parent?.GameObject.Name}");
-        var hand = Descendant(velkor, "tangan_kanan")!;
+        var hand = velkor.Descendant("tangan_kanan")!;
         Assert.True(Vector3.Distance(hand.Position, dancer.Transform.Position) < 0.3f, $"the dancer is {Vector3.Distance(hand.Position, dancer.Transform.Position):0.00} m from his hand");
         Assert.True(dancer.Transform.Position.Y > 0.6f, $"the dancer at {dancer.Transform.Position}");
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
-    }
-
-    private static Galeri.Engine.Scenes.Transform? Descendant(Galeri.Engine.Scenes.Transform t, string name)
-    {
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c;
-            if (Descendant(c, name) is { } found) return found;
-        }
-        return null;
+        g.Host.AssertNoErrors();
     }
 
     [Fact]

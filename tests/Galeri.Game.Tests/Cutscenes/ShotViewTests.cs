@@ -76,7 +76,7 @@ public sealed class ShotViewTests
         }
         Assert.True(shotFrames > 60, $"cutscene {id} was on for {shotFrames} frames");
         Assert.True(answered == "" || answer == "", "the choice was never put");
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+        host.AssertNoErrors();
     }
 
     /// <summary>
@@ -131,7 +131,7 @@ public sealed class ShotViewTests
                     $"cutscene {id}, {wait} s on: {who} is cut by the frame's edge (in it: {string.Join(", ", inside)}; out of it: {string.Join(", ", outside)})");
             }
         }
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+        host.AssertNoErrors();
     }
 
     /// <summary>Shot at the lamp switch, Garrum falls on the hall's floor: no part of him goes into the wall behind him.</summary>
@@ -159,7 +159,7 @@ public sealed class ShotViewTests
         foreach (var r in garrum.GetComponentsInChildren<MeshRenderer>())
             if (r.IsActiveAndEnabled && r.Transform.LossyScale.LengthSquared() > 1e-8f)
                 Assert.True(r.Transform.Position.Z > wall + 0.15f, $"{r.GameObject.Name} at {r.Transform.Position} is in the wall at z {wall}");
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
+        host.AssertNoErrors();
     }
 
     /// <summary>Caught after the shot at the switch, the cleaner kneels with his head bowed, no longer turned to Garrum.</summary>
@@ -175,23 +175,12 @@ public sealed class ShotViewTests
         Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
         host.RunSeconds(1);
         var janitor = host.Scene.FindIncludingInactive("si_janitor")!.Transform;
-        var head = Descendant(janitor, "head")!;
+        var head = janitor.Descendant("head")!;
         Assert.True(head.Forward.Y < -0.15f, $"his head looks along {head.Forward}");
         var body = Vector3.Normalize(new Vector3(janitor.Forward.X, 0, janitor.Forward.Z));
         var look = Vector3.Normalize(new Vector3(head.Forward.X, 0, head.Forward.Z));
         Assert.True(Vector3.Dot(body, look) > 0.8f, $"his head is turned from his body: {look} against {body}");
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
-    }
-
-    private static Transform? Descendant(Transform t, string name)
-    {
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c;
-            if (Descendant(c, name) is { } found) return found;
-        }
-        return null;
+        host.AssertNoErrors();
     }
 
     /// <summary>The corners of every piece of a figure's part, where they are in the room.</summary>

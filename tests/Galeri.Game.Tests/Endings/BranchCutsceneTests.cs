@@ -23,22 +23,6 @@ public sealed class BranchCutsceneTests
         Assert.True(Vector2.Distance(new(body.X, body.Z), new(at.X, at.Z)) < 0.05f, $"{who} at {body}, not at {mark} {at}");
     }
 
-    private static Transform? Child(Transform t, string name)
-    {
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c;
-            if (Child(c, name) is { } found) return found;
-        }
-        return null;
-    }
-
-    private static void AssertNoErrors(GameHost host)
-    {
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
-    }
-
     /// <summary>
     /// Each shot started in the stage that leads to it (231 and 33 by the scene itself): the
     /// camera at its marker, who stands where ("object@marker", separated by ";"), and the stage
@@ -78,7 +62,7 @@ public sealed class BranchCutsceneTests
         Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
         Assert.Equal(opened + 1, host.AdCalls.Count(c => c == "ShowYS"));
         Assert.Equal(opens, d.id_dialog);
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -91,7 +75,7 @@ public sealed class BranchCutsceneTests
         var v = host.FindScript<sc_gerakan_velkor>()!;
         Assert.Equal((sc_gerakan_mr_garrum.aksi_di_tombol_lampu, 0), (g.anim_cc_mr_garrum.GetInteger("aksi"), g.anim_cc_mr_garrum.GetInteger("aksi2")));
         // His hand reaches the switch on the wall.
-        var hand = Child(host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform, "tangan_kiri")!;
+        var hand = host.Scene.FindIncludingInactive("mr_garrumnya")!.Transform.Descendant("tangan_kiri")!;
         host.RunFrames(30);
         Assert.True(Vector3.Distance(hand.Position, host.Find("tombol_lampu")!.Transform.Position) < 0.2f, $"hand at {hand.Position}");
 
@@ -105,7 +89,7 @@ public sealed class BranchCutsceneTests
         // Turned to the cleaner, he lets go of the switch.
         g.lookat(host.Scene.FindIncludingInactive("playerGameHP") ?? j.GameObject);
         Assert.Equal(0, g.anim_cc_mr_garrum.GetInteger("aksi"));
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -137,7 +121,7 @@ public sealed class BranchCutsceneTests
         director.aktifkan_camera_cutscene(33);
         Assert.True(host.RunUntil(() => director.id_cutscene == 33 && !director.lg_cutscene, 12));
         Assert.False(director.mobil_polisi.ActiveSelf);
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -173,7 +157,7 @@ public sealed class BranchCutsceneTests
         Assert.True(laid.ActiveInHierarchy);
         Assert.True(laid.Transform.Position.Y < 0.05f);
         Assert.True(Vector2.Distance(new(laid.Transform.Position.X, laid.Transform.Position.Z), new(j.Transform.Position.X, j.Transform.Position.Z)) < 1f);
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -196,7 +180,7 @@ public sealed class BranchCutsceneTests
         Assert.Equal(0f, j.yyy.Weight);
         Assert.True(j.pistol_di_lantai.ActiveInHierarchy);
         Assert.Equal(laid, j.pistol_di_lantai.Transform.Position);
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -216,6 +200,6 @@ public sealed class BranchCutsceneTests
         // Garrum has gone: nowhere near the shot.
         var camera = director.camera_cutscene!.Transform.Position;
         Assert.True(Vector3.Distance(host.FindScript<sc_gerakan_mr_garrum>()!.Transform.Position, camera) > 15f);
-        AssertNoErrors(host);
+        host.AssertNoErrors();
     }
 }

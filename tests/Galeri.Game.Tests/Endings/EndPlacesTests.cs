@@ -15,11 +15,6 @@ public sealed class EndPlacesTests
     private static GameObject Object(GameHost host, string name) =>
         host.Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object {name}");
 
-    private static void NoErrors(GameHost host)
-    {
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
-    }
-
     // ---- the prisoner and the blade ----
 
     [Theory]
@@ -35,7 +30,7 @@ public sealed class EndPlacesTests
         host.RunFrames(2);
         Assert.Equal(code, napi.anim_cc_napi.GetInteger(AnimatorParameters.aksi));
         Assert.Same(bulging ? napi.material_mata_napi_belo : eyes, napi.mesh_napinya.Materials[2]);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Theory]
@@ -95,7 +90,7 @@ public sealed class EndPlacesTests
         // The blade came down to the stocks, and the head fell from them.
         Assert.True(napi.pisau_eksekusi.Transform.Position.Y < bladeAt - 2f, "the blade did not fall");
         Assert.True(head.Transform.Position.Y < headAt - 0.2f, "the head did not drop");
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     // ---- the dump's belts and grinders ----
@@ -135,7 +130,7 @@ public sealed class EndPlacesTests
             [d.Crusher.sketsa_yellow_berdarah_1, d.Crusher.sketsa_yellow_berdarah_2, d.Crusher.mat_besi_1_berdarah, d.Crusher.mat_hitam_berdarah, slots[4], slots[5], d.Crusher.mat_knalpot_berdarah],
             now);
         Assert.False(d.Mincer.sekali);
-        NoErrors(d.Host);
+        d.Host.AssertNoErrors();
     }
 
     [Theory]
@@ -164,7 +159,7 @@ public sealed class EndPlacesTests
             d.Host.RunFrames(2);
         }
         Assert.Equal(Vector3.One, g.gameobjectnya.Transform.LocalScale);
-        NoErrors(d.Host);
+        d.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -180,7 +175,7 @@ public sealed class EndPlacesTests
         d.Host.RunSeconds(0.2);
         Assert.Contains("ShowDie", d.Host.AdCalls);
         Assert.True(d.Host.RunUntil(() => d.Host.SceneName == SceneNames.Scene_ending_ketemu_cewek, 5), "the drive scene never loaded");
-        NoErrors(d.Host);
+        d.Host.AssertNoErrors();
     }
 
     [Fact]
@@ -192,7 +187,7 @@ public sealed class EndPlacesTests
         // The crate bites the crusher, the pile rides the second belt six seconds after the crate's
         // round, the mincer bites at the second pass, and the drive follows.
         Assert.True(d.Host.RunUntil(() => d.Host.SceneName == SceneNames.Scene_ending_ketemu_cewek, 40), "the dump never led to the drive");
-        NoErrors(d.Host);
+        d.Host.AssertNoErrors();
     }
 
     // ---- the road of the drive ----
@@ -220,7 +215,7 @@ public sealed class EndPlacesTests
             Assert.Contains(zs, z => MathF.Abs(z) <= Scene_ending_ketemu_cewek.Panjang / 2 + 0.5f);
         }
         Assert.Contains(host.Log.Entries, e => e.Message == sc_gerakan_jalanan.KenaBatas);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -273,6 +268,6 @@ public sealed class EndPlacesTests
         using var host = TestGame.At(SceneNames.Scene_persidangan, 53);
         var polisi = Object(host, "polisi").GetComponent<sc_gerakan_polisi>()!;
         Assert.Equal(1, polisi.anim_cc_polisi.GetInteger(AnimatorParameters.aksi));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 }

@@ -7,11 +7,6 @@ namespace Galeri.Game.Tests.Endings;
 /// <summary>The end scenes' scripts played row by row on the real scenes: what each one records and where it leads.</summary>
 public sealed class EndingScriptsTests
 {
-    private static void NoErrors(GameHost host)
-    {
-        if (host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", host.Errors));
-    }
-
     /// <summary>Presses next as each button comes, up to the row; the ending must not be met before it.</summary>
     private static void ToRow(GameHost host, sc_dialog_berita b, int row, int ending = 0) =>
         EndSceneReading.ToRow(host, b, row, ending > 0 ? () => Assert.True(host.Prefs.GetInt(Kunci.ending(ending)) == 0, $"ending {ending} met at row {b.dialog_ke}") : null);
@@ -36,7 +31,7 @@ public sealed class EndingScriptsTests
         Assert.True(host.Click("Button_next_to_main_menu_game_over"));
         host.RunFrames(1);
         Assert.Equal("scene_main_menu", host.SceneName);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -52,7 +47,7 @@ public sealed class EndingScriptsTests
             seen.Add(b.gambar_isi_berita!.Texture?.Name);
         }
         Assert.Equal([b.sp_garrum!.Name, b.sp_velkor!.Name, b.sp_tumri!.Name, b.sp_berita_2!.Name, b.sp_berita_3!.Name, b.sp_berita_1!.Name], seen);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -66,7 +61,7 @@ public sealed class EndingScriptsTests
         Assert.Contains(host.AdCalls, c => c.Contains("ShowYS"));
         Assert.NotNull(host.Find("Panel_hitam_animasi"));
         Assert.True(host.RunUntil(() => host.SceneName == "Scene_hukuman_gantung", 1.5), "the yard never loaded");
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -89,7 +84,7 @@ public sealed class EndingScriptsTests
         Assert.True(mobil.IsPlaying, "the night music was paused");
         Assert.Equal(1f, mobil.Volume, 3);
         Assert.Equal(2, b.sc_Gerakan_Napi!.anim_cc_napi.GetInteger("aksi"));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -107,7 +102,7 @@ public sealed class EndingScriptsTests
         host.RunSeconds(3);
         Assert.Equal(0, b.anim_cc_hitam.GetInteger("aksi"));
         Assert.True(host.RunUntil(() => host.SceneName == "Scene_ending_ketemu_cewek", 40), "the dump never led to the drive");
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -124,6 +119,6 @@ public sealed class EndingScriptsTests
         Assert.True(b.fade_out_musik);
         Assert.True(host.RunUntil(() => !b.fade_out_musik, 8), "the car music never faded");
         Assert.False(b.audio_ss_mobil!.IsPlaying);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 }

@@ -26,6 +26,6 @@ public sealed class GameOverPanelTests
         host.RunSeconds(0.2);
         Assert.NotNull(host.Find("Button_next_to_main_menu_game_over"));
         Assert.Null(host.Find("Text_space_main_menu"));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

@@ -20,6 +20,6 @@ public sealed class SeatsTests
         // The back stands on the chair's -z side.
         var back = chair.Position - chair.Forward * 0.19f;
         Assert.True(Vector3.Distance(camera, back) > Vector3.Distance(camera, sitter.Position), "the chair's back stands between the camera and the sitter");
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 }

@@ -63,10 +63,7 @@ internal sealed class ChaseYard : IDisposable
 
     public bool CaughtShotStarted => Director.id_cutscene == 26;
 
-    public void AssertNoErrors()
-    {
-        if (Host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", Host.Errors));
-    }
+    public void AssertNoErrors() => Host.AssertNoErrors();
 
     public void Dispose() => Host.Dispose();
 }

@@ -15,9 +15,6 @@ public sealed class NightSoundCaptionTests
     private static string Shown(GameHost host) =>
         host.Find("Panel_teks_suara") is not null ? host.Find("Text_teks_suara")?.GetComponent<Label>()?.Text ?? "" : "";
 
-    private static void NoErrors(GameHost host) =>
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -39,7 +36,7 @@ public sealed class NightSoundCaptionTests
         // Once: a player who takes his time is not knocked at again.
         host.RunSeconds(20);
         Assert.Equal(1, host.Scene.Audio.CountPlayed(GameSounds.ketuk_pintu));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -49,7 +46,7 @@ public sealed class NightSoundCaptionTests
         host.RunSeconds(5);
         Assert.Equal(0, host.Scene.Audio.CountPlayed(GameSounds.ketuk_pintu));
         Assert.Null(host.Scene.FindIncludingInactive("audio_ketuk_pintu"));
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 
     /// <summary>The cleaner stands off from Velkor with his back to him.</summary>
@@ -138,6 +135,6 @@ public sealed class NightSoundCaptionTests
         Assert.Same(host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!.sc_Gerakan_AI, steps.sc_Gerakan_AI);
         Assert.Same(host.Scene.FindIncludingInactive("Camera_HP")!.Transform, steps.kamera);
         Assert.False(steps.audio_ss_langkah.IsPlaying);
-        NoErrors(host);
+        host.AssertNoErrors();
     }
 }

@@ -20,7 +20,7 @@ public sealed class HeldPropsTests
         g.Pilot.Use("uang_ditangan");
         Assert.False(g.Object("uang_ditangan").ActiveSelf);
         Assert.Equal(35, g.Stored);
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+        g.Host.AssertNoErrors();
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public sealed class MeanwhileTests
         Assert.Equal(startLine + 2, dialog.dialog_ke);
         host.RunSeconds(0.6);
         Assert.Null(host.Find("Panel_meanwhile"));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Fact]

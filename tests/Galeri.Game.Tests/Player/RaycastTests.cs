@@ -246,7 +246,7 @@ public sealed class RaycastTests
         Assert.True(host.Click("Button_balik_ke_main_menu"));
         host.RunFrames(1);
         Assert.Equal(SceneNames.scene_main_menu, host.SceneName);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public sealed class RaycastTests
         Assert.False(dialog.ada_dialog);
         host.RunFrames(1);
         Assert.NotNull(host.Find("crosshair"));
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     private static GameHost Play(string scene, int stage) => TestGame.At(scene, stage);

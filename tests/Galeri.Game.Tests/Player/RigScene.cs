@@ -116,7 +116,7 @@ internal sealed class RigScene : IDisposable
         return Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(end.X, end.Z));
     }
 
-    public void AssertNoErrors() => Assert.True(Host.Errors.Count == 0, string.Join("\n", Host.Errors.Select(e => e.Message)));
+    public void AssertNoErrors() => Host.AssertNoErrors();
 
     /// <summary>Ends the host; a script error logged during the test fails it.</summary>
     public void Dispose()

@@ -86,7 +86,7 @@ public sealed class SafetyNetTests
         host.RunSeconds(1);
         Assert.True(net.di_dalam_batas(player.Transform.Position), $"{player.Transform.Position}");
         Assert.Equal(1, net.jumlah_dikembalikan);
-        Assert.True(host.Errors.Count == 0, string.Join('\n', host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Fact]

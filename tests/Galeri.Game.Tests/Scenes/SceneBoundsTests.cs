@@ -76,7 +76,7 @@ public sealed class SceneBoundsTests
                         $"{scene} at stage {stage}, probe {probe} ({degrees} degrees, frame {f}): the player reached {p} (bounds {net.batas_min} to {net.batas_max}, put back {net.jumlah_dikembalikan} times)");
                 }
             }
-            Assert.True(host.Errors.Count == 0, string.Join('\n', host.Errors.Select(e => e.Message)));
+            host.AssertNoErrors();
         }
     }
 }

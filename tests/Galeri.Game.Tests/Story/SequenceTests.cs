@@ -430,7 +430,7 @@ public class SequenceTests
             Assert.Null(host.Find(gone));
         Assert.Equal("pintu", host.Find("pintu_janitor")!.Tag);
         Assert.Equal("musik_habis_mukul", d.audio_ss_suara_bg_musik!.Clip?.Name);
-        Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+        host.AssertNoErrors();
     }
 
     [Fact]

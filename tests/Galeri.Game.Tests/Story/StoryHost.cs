@@ -96,10 +96,7 @@ internal sealed class StoryHost : IDisposable
         }
     }
 
-    public void AssertNoErrors()
-    {
-        if (Host.Errors.Count > 0) Assert.Fail("logged errors:\n" + string.Join("\n", Host.Errors));
-    }
+    public void AssertNoErrors() => Host.AssertNoErrors();
 
     public void Dispose() => Host.Dispose();
 }

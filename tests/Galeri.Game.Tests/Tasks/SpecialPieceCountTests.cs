@@ -34,6 +34,6 @@ public sealed class SpecialPieceCountTests
         Assert.Equal(13, g.Director.id_cutscene);
         Assert.Empty(g.Director.cutscene_menunggu);
         Assert.Equal(20, g.Dialog.id_dialog);
-        Assert.True(g.Host.Errors.Count == 0, string.Join("\n", g.Host.Errors.Select(e => e.Message)));
+        g.Host.AssertNoErrors();
     }
 }
