@@ -1,5 +1,4 @@
 using Galeri.Autopilot;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
@@ -15,15 +14,12 @@ public sealed class AfternoonAndNightPlaythroughTests
     public void The_afternoon_the_evening_at_home_and_the_night_play_from_stage_30_to_the_dark_gallery()
     {
         // Where the morning leaves the store: eight pieces binned (both of Velkor's works among them), two blocks carved.
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, 30);
-        prefs.SetInt(Kunci.ending_1, 1);
-        TrashGallery.Binned(8)(prefs);
-        prefs.SetString(Kunci.kumpulan_batu_marmer, ",batunya_marmer_1,batunya_marmer_2");
-        using var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(SceneNames.Scene_gamenya));
-        host.RunFrames(2);
+        using var host = TestGame.At(SceneNames.Scene_gamenya, 30, p =>
+        {
+            p.SetInt(Kunci.ending_1, 1);
+            TrashGallery.Binned(8)(p);
+            p.SetString(Kunci.kumpulan_batu_marmer, ",batunya_marmer_1,batunya_marmer_2");
+        });
         var pilot = new Galeri.Autopilot.Autopilot(host);
 
         var reached = new List<(string Stretch, string Scene, int Stage)>();

@@ -1,7 +1,6 @@
 using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 
@@ -16,12 +15,7 @@ public sealed class BranchPlaythroughTests
     [InlineData(4, SceneNames.Scene_penampungan_sampah, 131)]
     public void Each_branch_is_played_from_Garrums_question_to_its_ending_place(int ending, string place, int stage)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, 49);
-        using var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(SceneNames.Scene_gamenya_malam_lampu_nyala));
-        host.RunFrames(2);
+        using var host = TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, 49);
         var pilot = new Galeri.Autopilot.Autopilot(host);
         foreach (var (_, play) in Routes.Branches(ending)) play(pilot);
         Assert.Equal(place, host.SceneName);

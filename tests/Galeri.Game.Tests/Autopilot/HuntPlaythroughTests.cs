@@ -1,6 +1,5 @@
 using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
@@ -12,13 +11,7 @@ public sealed class HuntPlaythroughTests
 {
     private static (GameHost Host, Galeri.Autopilot.Autopilot Pilot) InTheDark(int deaths = 0)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, 41);
-        prefs.SetInt(Kunci.jumlah_mati, deaths);
-        var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(SceneNames.Scene_gamenya_malam));
-        host.RunFrames(2);
+        var host = TestGame.At(SceneNames.Scene_gamenya_malam, 41, p => p.SetInt(Kunci.jumlah_mati, deaths));
         var pilot = new Galeri.Autopilot.Autopilot(host);
         Routes.TheDarkGallery(pilot);
         return (host, pilot);

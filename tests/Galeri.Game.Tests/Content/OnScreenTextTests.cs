@@ -1,10 +1,7 @@
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
-using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Content;
 
@@ -28,12 +25,7 @@ public sealed class OnScreenTextTests
     [MemberData(nameof(Places))]
     public void Every_label_shows_only_words_from_content(string scene, int stage)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        new StoryProgress(prefs).Simpan(stage);
-        prefs.SetInt(Kunci.ending_1, 1);
-        using var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(scene));
+        using var host = GameHost.ForScene(scene, TestGame.Store(stage, p => p.SetInt(Kunci.ending_1, 1)));
         var strays = new List<string>();
         // The first frames, and again once the opening lines and banners have had time to type.
         for (var pass = 0; pass < 2; pass++)

@@ -1,6 +1,5 @@
 using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
@@ -129,8 +128,6 @@ public sealed class ContinueTests
     [MemberData(nameof(MenuStores))]
     public void The_menu_offers_continue_only_while_a_story_is_under_way(string store, bool offered)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
         var stage = store switch
         {
             "fresh" or "a new game in the room" => 0,
@@ -139,12 +136,11 @@ public sealed class ContinueTests
             "a stage no story stores" => 77,
             _ => 47,
         };
-        new StoryProgress(prefs).Simpan(stage);
-        if (store == "a new game in the room") prefs.SetInt(Kunci.ending_2, 1);
-        if (store == "stage 47, the purple ending seen") prefs.SetInt(Kunci.checkpoint_tamat, 1);
-        using var host = GameHost.CreateHeadless(prefs);
-        host.LoadScene(SceneNames.scene_main_menu);
-        host.RunFrames(2);
+        using var host = TestGame.At(SceneNames.scene_main_menu, stage, p =>
+        {
+            if (store == "a new game in the room") p.SetInt(Kunci.ending_2, 1);
+            if (store == "stage 47, the purple ending seen") p.SetInt(Kunci.checkpoint_tamat, 1);
+        });
 
         Assert.Equal(offered, host.Find(Controls.Button_continue) is not null);
         Assert.NotNull(host.Find(Controls.Button_new_game));

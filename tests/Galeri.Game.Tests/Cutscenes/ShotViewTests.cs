@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Engine.Animation;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Game.cutscenes;

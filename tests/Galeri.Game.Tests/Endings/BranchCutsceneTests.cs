@@ -1,6 +1,5 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Scenes;
 using Galeri.Game.characters;
 using Galeri.Game.cutscenes;
 using Galeri.Game.scenes;

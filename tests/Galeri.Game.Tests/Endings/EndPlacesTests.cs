@@ -1,7 +1,6 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
-using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Game.characters;
 using Galeri.Game.interaction;

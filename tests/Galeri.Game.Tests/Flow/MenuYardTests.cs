@@ -1,4 +1,3 @@
-using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Flow;
@@ -9,12 +8,11 @@ public sealed class MenuYardTests
     [Fact]
     public void After_ending_3_the_backdrop_stands_the_blade_between_two_uprights_and_hangs_no_noose()
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.ending_3, 1);
-        prefs.SetInt(Kunci.ending_main_menu, 3);
-        using var host = Engine.Hosting.GameHost.CreateHeadless(prefs);
-        host.LoadScene("scene_main_menu");
+        using var host = Engine.Hosting.GameHost.ForScene("scene_main_menu", TestGame.Store(0, p =>
+        {
+            p.SetInt(Kunci.ending_3, 1);
+            p.SetInt(Kunci.ending_main_menu, 3);
+        }));
         host.RunFrames(1);
         var yard = host.Find("main_menu_ending_3")!.Transform.Children.Select(c => c.GameObject).ToList();
         var uprights = yard.Where(g => g.Name == "tiang").Select(g => g.Transform.Position.X).Order().ToList();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Engine.Animation;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Game.characters;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Engine.Audio;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.UI;
 using Galeri.Game.player;

@@ -3,7 +3,6 @@ using Galeri.Engine.Animation;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Scenes;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
 using Galeri.Game.story;

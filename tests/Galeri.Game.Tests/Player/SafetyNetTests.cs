@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Engine.Input;
 using Galeri.Game.player;
 using Galeri.Game.Tests.Scenes;
 

@@ -39,15 +39,8 @@ internal static class PlayScenes
     /// <summary>The game at a stored stage, loaded straight into the scene, after its first frames.</summary>
     public static GameHost Load(string scene, int stage)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
         // An ending reached keeps the first-game sensitivity reset out of the way.
-        prefs.SetInt(Kunci.ending_1, 1);
-        var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(scene), $"{scene} did not load");
-        host.RunFrames(2);
-        return host;
+        return TestGame.At(scene, stage, p => p.SetInt(Kunci.ending_1, 1));
     }
 
     /// <summary>Whether the scene has the walking player (a play scene).</summary>

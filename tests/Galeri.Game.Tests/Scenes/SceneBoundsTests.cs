@@ -1,7 +1,6 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Input;
-using Galeri.Engine.UI;
 using Galeri.Game.player;
 
 namespace Galeri.Game.Tests.Scenes;
