@@ -3,7 +3,6 @@ using Galeri.Engine.Hosting;
 using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game;
-using Galeri.Game.flow;
 
 namespace Galeri.Desktop.Tests.Canvas;
 
@@ -34,12 +33,7 @@ public sealed class AtlasCharactersTests
         {
             foreach (var bahasa in new[] { 0, 1 })
             {
-                var prefs = new MemoryPreferences();
-                sc_database.buat_database(prefs);
-                prefs.SetInt(Kunci.id_dialog, stage);
-                prefs.SetInt(Kunci.id_bahasa, bahasa);
-                using var host = GameHost.CreateHeadless(prefs);
-                Assert.True(host.LoadScene(scene));
+                using var host = GameHost.ForScene(scene, TestGame.Store(stage, p => p.SetInt(Kunci.id_bahasa, bahasa)));
                 host.RunFrames(1);
                 texts += Check(host, $"stage {stage}, language {bahasa}, first frame", missing);
                 host.RunSeconds(2);

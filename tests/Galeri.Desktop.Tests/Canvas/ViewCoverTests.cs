@@ -1,13 +1,11 @@
 using Galeri.Desktop.Canvas;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
-using Galeri.Game.story;
 
 namespace Galeri.Desktop.Tests.Canvas;
 
@@ -79,11 +77,7 @@ public sealed class ViewCoverTests
     [InlineData(SceneNames.Scene_luar_gedung_malam, 40, false)]
     public void The_real_scenes_open_with_the_view_hidden_only_where_they_open_in_the_dark(string scene, int stage, bool hidden)
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
-        using var host = GameHost.CreateHeadless(prefs);
-        Assert.True(host.LoadScene(scene));
+        using var host = GameHost.ForScene(scene, TestGame.Store(stage));
         host.RunFrames(30);
         Assert.Equal(hidden, ViewCover.HidesView(host.Scene.Ui));
         Assert.Empty(host.Errors);

@@ -1,8 +1,6 @@
 using Galeri.Desktop.Input;
 using Galeri.Engine.Hosting;
-using Galeri.Engine.Storage;
 using Galeri.Game;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 
@@ -17,11 +15,7 @@ public sealed class ChoiceKeysTests : IDisposable
 
     public ChoiceKeysTests()
     {
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, 49);
-        prefs.SetInt(Kunci.ending_1, 1);
-        _host = GameHost.ForScene(SceneNames.Scene_gamenya_malam_lampu_nyala, prefs);
+        _host = GameHost.ForScene(SceneNames.Scene_gamenya_malam_lampu_nyala, TestGame.Store(49, p => p.SetInt(Kunci.ending_1, 1)));
         _host.Input.ScreenSize = new System.Numerics.Vector2(1280, 720);
         _controls = new SceneControlLocator(_host);
         _host.RunFrames(2);

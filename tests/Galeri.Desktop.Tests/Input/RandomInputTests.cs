@@ -62,8 +62,7 @@ public sealed class RandomInputTests
     public void Random_play_logs_no_error_and_keeps_the_player_in_his_scene(string scene, int stage)
     {
         var random = new Random(Seed ^ (StableHash(scene) * 31 + stage));
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
+        var prefs = TestGame.Store(stage);
         var trail = new Queue<string>();
         var frame = 0;
         // A player who quits starts the game again where this run began; his progress is kept.

@@ -3,9 +3,7 @@ using Galeri.Desktop.Input;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Physics;
 using Galeri.Engine.Rendering;
-using Galeri.Engine.Storage;
 using Galeri.Game;
-using Galeri.Game.flow;
 using Galeri.Game.scenes.blocks;
 
 namespace Galeri.Desktop.Tests.Input;
@@ -25,9 +23,7 @@ public sealed class RigInputTests : IDisposable
     public RigInputTests()
     {
         PlayRig? made = null;
-        var prefs = new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, 1);
+        var prefs = TestGame.Store(1);
         _host = GameHost.ForScene(scene =>
         {
             Shapes.Box(scene, "lantai", new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), new Material("mat_lantai", Color.Gray))

@@ -1,12 +1,9 @@
-using System.Numerics;
 using Galeri.Engine.Animation;
 using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
-using Galeri.Engine.Storage;
 using Galeri.Engine.UI;
 using Galeri.Game;
 using Galeri.Game.flow;
-using Galeri.Game.interaction;
 using Galeri.Game.player;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
@@ -17,12 +14,9 @@ namespace Galeri.Desktop.Tests.Settings;
 /// <summary>The settings as a player meets them in the real scenes: text speed, fewer flashes, the menu's reset.</summary>
 public sealed class SettingsTests
 {
-    private static GameHost Host(string scene, int stage, Action<Pengaturan>? settings = null, IPreferences? prefs = null)
+    private static GameHost Host(string scene, int stage, Action<Pengaturan>? settings = null)
     {
-        prefs ??= new MemoryPreferences();
-        sc_database.buat_database(prefs);
-        prefs.SetInt(Kunci.id_dialog, stage);
-        var host = GameHost.CreateHeadless(prefs);
+        var host = GameHost.CreateHeadless(TestGame.Store(stage));
         settings?.Invoke(Pengaturan.Of(host.Runtime));
         Assert.True(host.LoadScene(scene));
         return host;
@@ -42,7 +36,7 @@ public sealed class SettingsTests
             if (dialog.ada_dialog && dialog.textToWrite.Length > 3)
             {
                 host.RunFrames(1);
-                Assert.True(host.Errors.Count == 0, string.Join("\n", host.Errors.Select(e => e.Message)));
+                host.AssertNoErrors();
                 return (dialog.text_dialog.VisibleCharacters, dialog.textToWrite.Length);
             }
         }
@@ -149,8 +143,8 @@ public sealed class SettingsTests
     [Fact]
     public void The_menus_reset_erases_the_progress_but_never_the_settings()
     {
-        var prefs = new MemoryPreferences();
-        using var host = Host(SceneNames.scene_main_menu, 0, prefs: prefs);
+        using var host = Host(SceneNames.scene_main_menu, 0);
+        var prefs = host.Prefs;
         prefs.SetInt(Kunci.ending_2, 1);
         var settings = Pengaturan.Of(host.Runtime);
         settings.KecepatanTeks = KecepatanTeks.Cepat;
