@@ -16,23 +16,7 @@ public sealed class BurialTests
         return (host, host.FindScript<sc_skenario_nguburin>()!);
     }
 
-    /// <summary>Presses next whenever it shows until the condition holds.</summary>
-    private static void PlayUntil(GameHost host, Func<bool> done, double seconds = 120)
-    {
-        var scene = host.SceneName;
-        Assert.True(host.RunUntil(() =>
-        {
-            if (done() || host.SceneName != scene) return true;
-            if (host.Find("Button_next_dialog") is not null) host.Click("Button_next_dialog");
-            return false;
-        }, seconds), "the burial got stuck");
-    }
-
-    private static double UntilTyped(GameHost host, sc_skenario_nguburin s)
-    {
-        Assert.True(host.RunUntil(() => s.LineTyped(), 60));
-        return host.Runtime.Time.ElapsedTime;
-    }
+    private static void PlayUntil(GameHost host, Func<bool> done) => host.ReadUntil(done, 120, () => "the burial got stuck");
 
     [Theory]
     [InlineData(122, 0, 0.025f)]
@@ -46,7 +30,7 @@ public sealed class BurialTests
         PlayUntil(host, () => s.id_dialog == stage && s.dialog_ke == row && s.ada_dialog);
         Assert.Equal(perCharacter, s.time_perkata, 4);
         var start = host.Runtime.Time.ElapsedTime;
-        var typed = UntilTyped(host, s);
+        var typed = host.UntilTyped(s);
         // The first character comes at once, each next one a character's time later.
         Assert.InRange(typed - start, (s.textToWrite.Length - 1) * perCharacter - 0.05, s.textToWrite.Length * perCharacter + 0.05);
         Assert.Empty(host.Errors);
@@ -61,7 +45,7 @@ public sealed class BurialTests
         Assert.Equal(124, host.Prefs.GetInt(Kunci.id_dialog));
         Assert.True(s.audio_ss_mobil.IsPlaying);
         Assert.Same(s.suara_geser_tempat_sampah, s.audio_ss_mobil.Clip);
-        var typed = UntilTyped(host, s);
+        var typed = host.UntilTyped(s);
         var last = s.volume_musik;
         while (host.Find("Button_next_dialog") is null)
         {

@@ -16,17 +16,6 @@ public sealed class EndScenePresenterTests
         return (host, host.FindScript<sc_dialog_berita>()!);
     }
 
-    /// <summary>Runs until the row is typed out; the game time then.</summary>
-    private static double UntilTyped(GameHost host, sc_dialog_berita b)
-    {
-        for (var f = 0; f < 3000; f++)
-        {
-            if (b.LineTyped()) return host.Runtime.Time.ElapsedTime;
-            host.RunFrames(1);
-        }
-        throw new Xunit.Sdk.XunitException($"row {b.dialog_ke} never finished typing");
-    }
-
     [Theory]
     [InlineData(0, 0.5)]
     [InlineData(3, 0.5)]
@@ -36,7 +25,7 @@ public sealed class EndScenePresenterTests
         var (host, b) = Ending();
         using var _ = host;
         EndSceneReading.ToRow(host, b, row);
-        var typed = UntilTyped(host, b);
+        var typed = host.UntilTyped(b, 50);
         while (host.Find("Button_next_dialog") is null)
         {
             Assert.True(host.Runtime.Time.ElapsedTime - typed < delay + 0.5, "the next button never came");

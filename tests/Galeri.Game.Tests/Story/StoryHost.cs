@@ -37,18 +37,11 @@ internal sealed class StoryHost : IDisposable
     }
 
     /// <summary>Presses next whenever it shows until the condition holds or the scene changes; fails where the story sticks.</summary>
-    public void ReadUntil(Func<bool> done, double seconds = 240)
+    public void ReadUntil(Func<bool> done, double seconds = 240) => Host.ReadUntil(done, seconds, () =>
     {
-        var scene = Host.SceneName;
-        var ok = Host.RunUntil(() =>
-        {
-            if (done() || Host.SceneName != scene) return true;
-            if (NextVisible) Host.Click("Button_next_dialog");
-            return false;
-        }, seconds);
         var d = Host.FindScript<sc_isi_dialog>();
-        Assert.True(ok, $"stuck at stage {d?.id_dialog} line {d?.dialog_ke}");
-    }
+        return $"stuck at stage {d?.id_dialog} line {d?.dialog_ke}";
+    });
 
     /// <summary>
     /// Opens the stage at line 0 (or waits for the scene to open it itself) and presses next until the panel closes.
