@@ -1,5 +1,4 @@
 using Galeri.Autopilot;
-using Galeri.Engine.Storage;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;

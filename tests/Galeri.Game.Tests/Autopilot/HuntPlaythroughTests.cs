@@ -1,6 +1,5 @@
 using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 

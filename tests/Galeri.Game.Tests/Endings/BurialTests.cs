@@ -1,7 +1,6 @@
 using System.Numerics;
 using Galeri.Engine.Hosting;
 using Galeri.Game.cutscenes;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.Tests.Story;
 

@@ -1,4 +1,3 @@
-using Galeri.Game.flow;
 
 namespace Galeri.Game.Tests.Flow;
 

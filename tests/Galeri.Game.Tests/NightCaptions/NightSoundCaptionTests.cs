@@ -1,20 +1,17 @@
 using System.Numerics;
-using Galeri.Engine.Hosting;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.scenes.blocks;
 using Galeri.Game.Tests.Night;
+using Galeri.Game.Tests.Story;
 
 namespace Galeri.Game.Tests.NightCaptions;
 
 /// <summary>The night's two sounds that a player who cannot hear would miss: Velkor's knock, and his steps behind in the hunt.</summary>
 public sealed class NightSoundCaptionTests
 {
-    private static string Shown(GameHost host) =>
-        host.Find("Panel_teks_suara") is not null ? host.Find("Text_teks_suara")?.GetComponent<Label>()?.Text ?? "" : "";
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -28,11 +25,11 @@ public sealed class NightSoundCaptionTests
 
         Assert.True(host.RunUntil(() => host.Scene.Audio.CountPlayed(GameSounds.ketuk_pintu) == 1, 3));
         host.RunFrames(1);
-        Assert.Equal(captions ? knock : "", Shown(host));
+        Assert.Equal(captions ? knock : "", host.SoundCaption());
         host.RunSeconds(length * 0.5);
-        Assert.Equal(captions ? knock : "", Shown(host));
+        Assert.Equal(captions ? knock : "", host.SoundCaption());
         host.RunSeconds(length * 0.5 + 0.2);
-        Assert.Equal("", Shown(host));
+        Assert.Equal("", host.SoundCaption());
         // Once: a player who takes his time is not knocked at again.
         host.RunSeconds(20);
         Assert.Equal(1, host.Scene.Audio.CountPlayed(GameSounds.ketuk_pintu));
@@ -85,13 +82,13 @@ public sealed class NightSoundCaptionTests
         host.RunSeconds(1.05);
         HoldStill(yard, backTurned: true);
         Assert.True(source.IsPlaying);
-        Assert.Equal(captions ? steps : "", Shown(host));
+        Assert.Equal(captions ? steps : "", host.SoundCaption());
 
         // Turned round, he is seen: no more steps to tell of.
         HoldStill(yard, backTurned: false);
         host.RunFrames(2);
         Assert.False(source.IsPlaying);
-        Assert.DoesNotContain(steps, Shown(host));
+        Assert.DoesNotContain(steps, host.SoundCaption());
 
         // Back turned again, until he catches: the steps stop with the hunt.
         HoldStill(yard, backTurned: true);
@@ -100,7 +97,7 @@ public sealed class NightSoundCaptionTests
         Assert.True(host.RunUntil(() => yard.CaughtShotStarted, 6));
         host.RunFrames(2);
         Assert.False(source.IsPlaying);
-        Assert.DoesNotContain(steps, Shown(host));
+        Assert.DoesNotContain(steps, host.SoundCaption());
         yard.AssertNoErrors();
     }
 
@@ -120,7 +117,7 @@ public sealed class NightSoundCaptionTests
         host.Runtime.Time.TimeScale = 0;
         host.RunFrames(2);
         Assert.False(source.IsPlaying);
-        Assert.Equal("", Shown(host));
+        Assert.Equal("", host.SoundCaption());
         host.Runtime.Time.TimeScale = 1;
         host.RunFrames(2);
         Assert.True(source.IsPlaying);

@@ -1,4 +1,5 @@
 using Galeri.Engine.Hosting;
+using Galeri.Engine.UI;
 using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Story;
@@ -14,6 +15,10 @@ internal static class Presenters
         Assert.True(host.RunUntil(d.LineTyped, seconds), $"row {d.dialog_ke} never finished typing");
         return host.Runtime.Time.ElapsedTime;
     }
+
+    /// <summary>The sound caption at the top of the screen, or "" while its panel is down.</summary>
+    public static string SoundCaption(this GameHost host) =>
+        host.Find("Panel_teks_suara") is not null ? host.Find("Text_teks_suara")?.GetComponent<Label>()?.Text ?? "" : "";
 
     /// <summary>
     /// Presses next whenever it shows until the condition holds or the scene changes; fails with

@@ -1,4 +1,3 @@
-using Galeri.Engine.Audio;
 using Galeri.Engine.UI;
 using Galeri.Game.content;
 using Galeri.Game.flow;
@@ -12,9 +11,6 @@ public class SoundCaptionTests
 {
     public static TheoryData<string> Clips => [.. SoundCaptions.Table.Keys];
 
-    private static string Shown(StoryHost s) =>
-        s.Host.Find("Text_teks_suara")?.GetComponent<Label>()?.Text is { } t && s.Host.Find("Panel_teks_suara") is not null ? t : "";
-
     [Theory]
     [MemberData(nameof(Clips))]
     public void A_telling_sound_shows_its_caption_for_as_long_as_it_plays(string clip)
@@ -26,8 +22,8 @@ public class SoundCaptionTests
 
         source.PlayOneShot(sound);
         s.Host.RunFrames(2);
-        Assert.Contains(caption, Shown(s));
-        Assert.True(s.Host.RunUntil(() => !Shown(s).Contains(caption), sound.Length + 1));
+        Assert.Contains(caption, s.Host.SoundCaption());
+        Assert.True(s.Host.RunUntil(() => !s.Host.SoundCaption().Contains(caption), sound.Length + 1));
 
         // A looped source keeps its caption up until it stops.
         var loop = s.Dialog.audio_ss_suara_efek_panjang;
@@ -35,10 +31,10 @@ public class SoundCaptionTests
         loop.Loop = true;
         loop.Play();
         s.Host.RunFrames(2);
-        Assert.False(s.Host.RunUntil(() => !Shown(s).Contains(caption), sound.Length + 0.5));
+        Assert.False(s.Host.RunUntil(() => !s.Host.SoundCaption().Contains(caption), sound.Length + 0.5));
         loop.Stop();
         s.Host.RunFrames(2);
-        Assert.DoesNotContain(caption, Shown(s));
+        Assert.DoesNotContain(caption, s.Host.SoundCaption());
         s.AssertNoErrors();
     }
 
@@ -53,7 +49,7 @@ public class SoundCaptionTests
         source.Play();
         s.Host.RunFrames(2);
         var ring = Captions.Load().Text("teks_suara_telepon");
-        Assert.Equal(ring, Shown(s));
+        Assert.Equal(ring, s.Host.SoundCaption());
 
         // Never set, the captions follow the device: a player who hears the sound is not shown them.
         var nilai = Pengaturan.Of(s.Host.Runtime);
@@ -63,11 +59,11 @@ public class SoundCaptionTests
         s.Host.RunFrames(2);
         Assert.True(s.Host.Click("Button_teks_suara"));
         s.Host.RunFrames(2);
-        Assert.Equal("", Shown(s));
+        Assert.Equal("", s.Host.SoundCaption());
         Assert.False(nilai.TeksSuara(adaPerangkat: false));
         Assert.True(s.Host.Click("Button_teks_suara"));
         s.Host.RunFrames(2);
-        Assert.Equal(ring, Shown(s));
+        Assert.Equal(ring, s.Host.SoundCaption());
         // Once chosen, the choice holds with a device too.
         Assert.True(nilai.TeksSuara(adaPerangkat: true));
         s.AssertNoErrors();
