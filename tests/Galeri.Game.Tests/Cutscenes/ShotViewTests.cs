@@ -1,4 +1,5 @@
 using System.Numerics;
+using Galeri.Engine.Hosting;
 using Galeri.Engine.Rendering;
 using Galeri.Engine.Scenes;
 using Galeri.Game.cutscenes;
@@ -104,14 +105,7 @@ public sealed class ShotViewTests
         if (answer == Kiri)
         {
             // Garrum shot where he stands, and fallen.
-            var d = host.FindScript<sc_isi_dialog>()!;
-            d.buka_tahap(stage);
-            Assert.True(host.RunUntil(() =>
-            {
-                if (d.Button_next_dialog.ActiveInHierarchy) d.fungsi_button_next_dialog();
-                return d.pilihan_muncul;
-            }, 60));
-            d.fungsi_tombol_pilihan_kiri();
+            ShootGarrum(host, stage);
             host.RunSeconds(2.5);
         }
         foreach (var wait in new[] { 0.0, 2.0 })
@@ -139,16 +133,9 @@ public sealed class ShotViewTests
     {
         using var host = TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, 50);
         var director = host.FindScript<sc_skenario_camera_cutscene>()!;
-        var d = host.FindScript<sc_isi_dialog>()!;
         director.aktifkan_camera_cutscene(31);
         Assert.True(host.RunUntil(() => !director.lg_cutscene, 4));
-        d.buka_tahap(50);
-        Assert.True(host.RunUntil(() =>
-        {
-            if (d.Button_next_dialog.ActiveInHierarchy) d.fungsi_button_next_dialog();
-            return d.pilihan_muncul;
-        }, 60));
-        d.fungsi_tombol_pilihan_kiri();
+        ShootGarrum(host, 50);
         host.RunSeconds(2.2);
         var garrum = host.Scene.FindIncludingInactive("mr_garrumnya")!;
         Assert.Equal(1, garrum.GetComponent<Galeri.Game.characters.sc_gerakan_mr_garrum>()!.anim_cc_mr_garrum.GetInteger(AnimatorParameters.aksi2));
@@ -180,6 +167,19 @@ public sealed class ShotViewTests
         var look = Vector3.Normalize(new Vector3(head.Forward.X, 0, head.Forward.Z));
         Assert.True(Vector3.Dot(body, look) > 0.8f, $"his head is turned from his body: {look} against {body}");
         host.AssertNoErrors();
+    }
+
+    /// <summary>Opens the stage and reads it to its choice, then answers on the left: the cleaner shoots Garrum.</summary>
+    private static void ShootGarrum(GameHost host, int stage)
+    {
+        var d = host.FindScript<sc_isi_dialog>()!;
+        d.buka_tahap(stage);
+        Assert.True(host.RunUntil(() =>
+        {
+            if (d.Button_next_dialog.ActiveInHierarchy) d.fungsi_button_next_dialog();
+            return d.pilihan_muncul;
+        }, 60));
+        d.fungsi_tombol_pilihan_kiri();
     }
 
     /// <summary>The corners of every piece of a figure's part, where they are in the room.</summary>

@@ -12,6 +12,15 @@ public sealed class BranchCutsceneTests
 {
     private static GameHost At(int stage) => TestGame.At(SceneNames.Scene_gamenya_malam_lampu_nyala, stage);
 
+    /// <summary>Stage 49 once Garrum's shot at the switch has given way to its dialogue.</summary>
+    private static GameHost AfterTheSwitchShot()
+    {
+        var host = At(49);
+        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
+        Assert.True(host.RunUntil(() => !director.lg_cutscene, 5));
+        return host;
+    }
+
     private static Vector3 Mark(GameHost host, string name) =>
         (host.Scene.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no marker {name}")).Transform.Position;
 
@@ -126,9 +135,7 @@ public sealed class BranchCutsceneTests
     [Fact]
     public void Shooting_Garrum_flashes_the_pistol_in_the_cleaners_hand_drops_Garrum_in_his_blood_and_leaves_the_pistol_on_the_floor()
     {
-        using var host = At(49);
-        var director = host.FindScript<sc_skenario_camera_cutscene>()!;
-        Assert.True(host.RunUntil(() => !director.lg_cutscene, 5));
+        using var host = AfterTheSwitchShot();
         var d = host.FindScript<sc_isi_dialog>()!;
         var g = host.FindScript<sc_gerakan_mr_garrum>()!;
         var j = host.FindScript<sc_gerakan_si_janitor>()!;
@@ -162,9 +169,8 @@ public sealed class BranchCutsceneTests
     [Fact]
     public void After_the_confession_the_pistol_stays_where_he_laid_it_and_he_stands_empty_handed_before_the_statue()
     {
-        using var host = At(49);
+        using var host = AfterTheSwitchShot();
         var director = host.FindScript<sc_skenario_camera_cutscene>()!;
-        Assert.True(host.RunUntil(() => !director.lg_cutscene, 5));
         var j = host.FindScript<sc_gerakan_si_janitor>()!;
         j.taroh_pistol();
         host.RunSeconds(0.4);

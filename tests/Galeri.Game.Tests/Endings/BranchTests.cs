@@ -32,6 +32,15 @@ public sealed class BranchTests
         return s;
     }
 
+    /// <summary>The gallery at stage 49 once its opening shot is over, with another stage opened at its first line.</summary>
+    private static StoryHost Opened(int stage)
+    {
+        var s = StoryHost.At(Gallery, 49);
+        s.Host.RunSeconds(4);
+        s.Open(stage);
+        return s;
+    }
+
     [Fact]
     public void Garrum_lights_the_gallery_and_asks_who_did_it_with_the_phone_buttons_and_the_player_held_still()
     {
@@ -154,9 +163,7 @@ public sealed class BranchTests
     [InlineData(55, "cutscene 36")]
     public void The_arrest_and_the_confession_each_end_in_their_shot(int stage, string shot)
     {
-        using var s = StoryHost.At(Gallery, 49);
-        s.Host.RunSeconds(4);
-        s.Open(stage);
+        using var s = Opened(stage);
         s.ReadUntil(() => s.Dialog.riwayat.Contains(shot));
         Assert.False(s.PanelOpen);
         s.AssertNoErrors();
@@ -179,9 +186,7 @@ public sealed class BranchTests
     [InlineData(140, 131, SceneNames.Scene_penampungan_sampah, false)]
     public void The_last_stages_here_store_the_next_and_change_scene(int stage, int stored, string scene, bool interstitial)
     {
-        using var s = StoryHost.At(Gallery, 49);
-        s.Host.RunSeconds(4);
-        s.Open(stage);
+        using var s = Opened(stage);
         s.ReadUntil(() => !s.PanelOpen && s.Dialog.dialog_ke > 0);
         Assert.Equal(stored, s.Prefs.GetInt(Kunci.id_dialog));
         // The fade before the change keeps him where he stands.
@@ -196,11 +201,9 @@ public sealed class BranchTests
     [Fact]
     public void The_offer_turns_heads_and_eyes_shows_the_time_card_and_starts_the_last_shot_without_a_press()
     {
-        using var s = StoryHost.At(Gallery, 49);
+        using var s = Opened(56);
         var g = s.Host.FindScript<sc_gerakan_mr_garrum>()!;
         var j = s.Host.FindScript<sc_gerakan_si_janitor>()!;
-        s.Host.RunSeconds(4);
-        s.Open(56);
         Assert.Equal(0f, j.yyy.Weight);
         s.ReadUntil(() => s.Dialog is { dialog_ke: 4, ada_dialog: true });
         Assert.Equal((1f, 1f), (g.head_aim_mr_garrum_lihat_janitor.Weight, j.yyy.Weight));
@@ -231,9 +234,7 @@ public sealed class BranchTests
     [InlineData(140, 3, 0.5f, 0.75f)]
     public void A_line_keeps_its_own_pace(int stage, int line, float durasi, float perkata)
     {
-        using var s = StoryHost.At(Gallery, 49);
-        s.Host.RunSeconds(4);
-        s.Open(stage);
+        using var s = Opened(stage);
         s.Dialog.dialog_ke = line;
         s.Dialog.isi_dialognya();
         Assert.Equal((durasi, perkata), (s.Dialog.durasi_muncul_tombol_next, s.Dialog.time_perkata));
