@@ -76,7 +76,6 @@ public sealed class StoresLeft
         [54] = "the execution",
         [120] = "the news report",
         [131] = "the dump",
-        [49] = "Garrum and the lamps",
     };
 
     /// <summary>The stretches from a checkpoint up to the next one on the path (to the end, for the last).</summary>
@@ -108,7 +107,8 @@ public sealed class StoresLeft
         host.Runtime.FrameStepped += () =>
         {
             if (++frame % 30 != 0) return;
-            var prefs = host.Prefs;
+            // The recording hosts all run on memory stores made here.
+            var prefs = (MemoryPreferences)host.Prefs;
             if (prefs.GetInt(Kunci.checkpoint_tamat) != 0) return;
             if (Checkpoints.For(new StoryProgress(prefs).Tahap) is not { } at || host.SceneName != at.Scene) return;
             // Only once the story has noted it: a store from before then belongs to the checkpoint before.
@@ -117,13 +117,12 @@ public sealed class StoresLeft
         };
     }
 
-    public static MemoryPreferences Copy(IPreferences from)
+    public static MemoryPreferences Copy(MemoryPreferences from)
     {
         var to = new MemoryPreferences();
-        var source = (MemoryPreferences)from;
         foreach (var key in from.Keys)
         {
-            source.TryGet(key, out var v);
+            from.TryGet(key, out var v);
             if (v.IsInt) to.SetInt(key, v.Int);
             else to.SetString(key, v.Text!);
         }
