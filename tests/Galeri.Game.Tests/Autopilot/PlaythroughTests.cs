@@ -1,6 +1,7 @@
 using Galeri.Autopilot;
 using Galeri.Engine.Hosting;
 using Galeri.Game.scenes;
+using Galeri.Game.Tests.Continue;
 
 namespace Galeri.Game.Tests.Autopilot;
 
@@ -47,8 +48,8 @@ public sealed class PlaythroughTests
     [Fact]
     public void A_store_that_already_holds_the_ending_is_not_reported_at_once_as_reaching_it_again()
     {
-        var prefs = new Engine.Storage.MemoryPreferences();
-        using (var first = GameHost.CreateHeadless(prefs)) Assert.Equal(PlaythroughEnd.EndingReached, Playthrough.Play(first, 1, _ => { }).End);
+        // The store a first game to ending 1 leaves (its recording run fails where it does not get there).
+        var prefs = StoresLeft.Copy(StoresLeft.Get.AfterEnding1);
 
         // Once ending 1 has been seen, being caught sends the player back to the dark gallery, so
         // a second run cannot reach it: it must say so where it stops, not claim it at the start.
