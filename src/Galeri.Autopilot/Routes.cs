@@ -26,10 +26,16 @@ public static partial class Routes
         host.LoadScene(SceneNames.splash_screen);
         var pilot = new Autopilot(host);
         pilot.WaitForScene(SceneNames.scene_main_menu, 10);
+        NewGameFromMenu(pilot);
+        return pilot;
+    }
+
+    /// <summary>The main menu's new game button and the three intro pages, until the rented room loads.</summary>
+    public static void NewGameFromMenu(Autopilot pilot)
+    {
         pilot.Tap(Controls.Button_new_game);
         for (var page = 0; page < 3; page++) pilot.Tap(Controls.Button_next_main_menu);
         pilot.WaitForScene(SceneNames.Scene_kostan, 5);
-        return pilot;
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Galeri.Autopilot;
-using Galeri.Game.flow;
 using Galeri.Game.scenes;
 using Galeri.Game.story;
 using Galeri.Game.Tests.Tasks;

@@ -102,10 +102,7 @@ public sealed class ContinueTests
         Assert.Null(host.Find(Controls.Button_continue));
 
         // Another ending starts a story again, and leaving it in the dark brings continue back.
-        var pilot = new Galeri.Autopilot.Autopilot(host);
-        pilot.Tap("Button_try_another_ending");
-        for (var page = 0; page < 3; page++) pilot.Tap(Controls.Button_next_main_menu);
-        pilot.WaitForScene(SceneNames.Scene_gamenya_malam, 5);
+        Routes.BackToTheNight(new Galeri.Autopilot.Autopilot(host));
         Assert.Equal(0, host.Prefs.GetInt(Kunci.checkpoint_tamat));
         host.LoadScene(SceneNames.scene_main_menu);
         host.RunFrames(2);
@@ -159,9 +156,7 @@ public sealed class ContinueTests
         host.RunFrames(2);
         Assert.NotNull(host.Find(Controls.Button_continue));
         var pilot = new Galeri.Autopilot.Autopilot(host);
-        pilot.Tap(Controls.Button_new_game);
-        for (var page = 0; page < 3; page++) pilot.Tap(Controls.Button_next_main_menu);
-        pilot.WaitForScene(SceneNames.Scene_kostan, 5);
+        Routes.NewGameFromMenu(pilot);
         Assert.Equal(0, new StoryProgress(host.Prefs).Tahap);
         Assert.Equal("", host.Prefs.GetString(Kunci.sampah_yg_dikumpulin));
         Assert.Equal("", host.Prefs.GetString(Kunci.kumpulan_batu_marmer));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Galeri.Engine.UI;
 using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.scenes;

@@ -1,4 +1,3 @@
-using Galeri.Engine.UI;
 using Galeri.Game.content;
 using Galeri.Game.flow;
 using Galeri.Game.player;
