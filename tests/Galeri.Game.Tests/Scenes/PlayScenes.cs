@@ -5,6 +5,7 @@ using Galeri.Engine.UI;
 using Galeri.Game.flow;
 using Galeri.Game.interaction;
 using Galeri.Game.player;
+using Galeri.Game.story;
 
 namespace Galeri.Game.Tests.Scenes;
 
@@ -48,17 +49,20 @@ internal static class PlayScenes
 
     /// <summary>
     /// Lets the player walk as the story would: taps the next button while a line shows, for a
-    /// while; a scene whose story keeps the controls hidden gets them back the way the end of a
-    /// stage gives them. False when the scene changed meanwhile.
+    /// while or until a choice is put; a scene whose story keeps the controls hidden gets them back
+    /// the way the end of a stage gives them. False when the scene changed meanwhile.
     /// </summary>
     public static bool FreePlayer(GameHost host, double seconds = 120)
     {
         var scene = host.SceneName;
+        var dialog = host.FindScript<sc_isi_dialog>();
         // A stage can open its lines a moment after the scene starts, behind a short black flash.
         host.RunSeconds(1);
         for (var t = 0.0; t < seconds && host.SceneName == scene; t += 0.25)
         {
             if (host.Find("analog") is not null && host.Find("Panel_dialog") is null) return true;
+            // A choice waits for its answer: no press of next gets past it.
+            if (dialog is { pilihan_muncul: true }) break;
             host.Click("Button_next_dialog");
             host.RunSeconds(0.25);
         }
