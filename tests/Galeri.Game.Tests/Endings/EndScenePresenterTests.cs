@@ -12,7 +12,8 @@ public sealed class EndScenePresenterTests
 
     private static (GameHost Host, sc_dialog_berita Berita) Ending(Action<Engine.Storage.IPreferences>? setup = null)
     {
-        var host = TestGame.At("Scene_ending_velkor_ungu", 47, setup);
+        var (scene, stage, _) = EndSceneReading.End(1);
+        var host = TestGame.At(scene, stage, setup);
         return (host, host.FindScript<sc_dialog_berita>()!);
     }
 
@@ -71,7 +72,7 @@ public sealed class EndScenePresenterTests
             p.SetInt(Kunci.ending_main_menu, 2);
         });
         using var _ = host;
-        EndSceneReading.ToRow(host, b, 13);
+        EndSceneReading.ToRow(host, b, EndSceneReading.End(1).LastRow);
         host.RunFrames(2);
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_1));
         Assert.Equal(1, host.Prefs.GetInt(Kunci.ending_2));

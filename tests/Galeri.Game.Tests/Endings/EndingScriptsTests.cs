@@ -12,11 +12,12 @@ public sealed class EndingScriptsTests
         EndSceneReading.ToRow(host, b, row, ending > 0 ? () => Assert.True(host.Prefs.GetInt(Kunci.ending(ending)) == 0, $"ending {ending} met at row {b.dialog_ke}") : null);
 
     [Theory]
-    [InlineData("Scene_ending_berita", 120, 17, 2, "2/4", "ending_2")]
-    [InlineData("Scene_hukuman_gantung", 54, 31, 3, "3/4", "game_over_3")]
-    [InlineData("Scene_ending_ketemu_cewek", 121, 23, 4, "4/4", "ending_4")]
-    public void The_last_row_records_its_ending_once_and_shows_the_game_over_panel(string scene, int stage, int endRow, int ending, string number, string caption)
+    [InlineData(2, "2/4", "ending_2")]
+    [InlineData(3, "3/4", "game_over_3")]
+    [InlineData(4, "4/4", "ending_4")]
+    public void The_last_row_records_its_ending_once_and_shows_the_game_over_panel(int ending, string number, string caption)
     {
+        var (scene, stage, endRow) = EndSceneReading.End(ending);
         using var host = TestGame.At(scene, stage);
         var b = host.FindScript<sc_dialog_berita>()!;
         ToRow(host, b, endRow, ending);
@@ -114,7 +115,7 @@ public sealed class EndingScriptsTests
         host.RunFrames(1);
         Assert.Equal(StoryText.Load().SpeakerLabel("Wendla"), b.text_nama_orang.Text);
         Assert.Equal(StoryText.Load().SpeakerColour("Wendla"), b.text_nama_orang.Color);
-        ToRow(host, b, 23, 4);
+        ToRow(host, b, EndSceneReading.End(4).LastRow, 4);
         host.RunFrames(1);
         Assert.True(b.fade_out_musik);
         Assert.True(host.RunUntil(() => !b.fade_out_musik, 8), "the car music never faded");

@@ -6,12 +6,13 @@ namespace Galeri.Game.Tests.Endings;
 public sealed class GameOverPanelTests
 {
     [Theory]
-    [InlineData("Scene_ending_velkor_ungu", 47, 13)]
-    [InlineData("Scene_ending_berita", 120, 17)]
-    [InlineData("Scene_hukuman_gantung", 54, 31)]
-    [InlineData("Scene_ending_ketemu_cewek", 121, 23)]
-    public void The_panel_comes_up_with_the_game_over_sting_on_the_machine_source_and_its_button_after_6_25_s(string scene, int stage, int endRow)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_panel_comes_up_with_the_game_over_sting_on_the_machine_source_and_its_button_after_6_25_s(int ending)
     {
+        var (scene, stage, endRow) = EndSceneReading.End(ending);
         using var host = TestGame.At(scene, stage);
         var b = host.FindScript<sc_dialog_berita>()!;
         EndSceneReading.ToRow(host, b, endRow);
