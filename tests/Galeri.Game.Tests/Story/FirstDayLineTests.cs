@@ -180,7 +180,7 @@ public class FirstDayLineTests
         // Stage 20 follows the cutscene that puts his painting in his hands.
         if (stage == 20) s.Host.FindScript<Galeri.Game.characters.sc_gerakan_velkor>()!.ganti_animasi_velkornya(2, 1, 9);
 
-        if (stage != 3) s.Open(stage);
+        if (!FirstDayStageTests.OpensItself(stage)) s.Open(stage);
         s.ReadToEnd();
         s.Host.RunSeconds(2);
 

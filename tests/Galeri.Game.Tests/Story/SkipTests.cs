@@ -26,7 +26,7 @@ public class SkipTests
     public void A_skip_on_line_0_moves_to_its_target_and_the_next_press_shows_the_line_after_it(int stage, string scene, int target)
     {
         using var s = StoryHost.At(scene, stage);
-        if (stage != 3) s.Open(stage);
+        if (!FirstDayStageTests.OpensItself(stage)) s.Open(stage);
         Assert.True(s.WaitForNext());
         var skip = s.Host.FindScript<sc_skip_dialog>()!;
         skip.fungsi_tombol_skip();
