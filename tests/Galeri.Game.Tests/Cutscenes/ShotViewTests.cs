@@ -50,6 +50,10 @@ public sealed class ShotViewTests
         rc.anim_cc_pistol?.SetInteger(AnimatorParameters.aksi, 2);
         if (director.id_cutscene != id || !director.lg_cutscene) director.aktifkan_camera_cutscene(id);
 
+        // The controls are all built with the scene and stay the same objects; only their showing changes.
+        var controls = new[] { "Button_run", "analog", "TouchScreen", "Button_tembak", "crosshair" }
+            .Select(c => scene.FindIncludingInactive(c) ?? throw new Xunit.Sdk.XunitException($"{sceneName} has no {c}"))
+            .ToArray();
         var shotFrames = 0;
         var answered = answer;
         // Through the shot and its stage's lines, the way a player clicks through them.
@@ -63,9 +67,9 @@ public sealed class ShotViewTests
             foreach (var r in scene.Rendering.Renderers)
                 if (r.IsActiveAndEnabled && (camera.CullingMask & (1 << r.GameObject.Layer)) != 0 && OnThePlayer(r.Transform))
                     Assert.Fail($"cutscene {id}, frame {frame}: the shot draws {PathOf(r.Transform)}");
-            foreach (var control in new[] { "Button_run", "analog", "TouchScreen", "Button_tembak", "crosshair" })
-                Assert.False(scene.FindIncludingInactive(control)?.ActiveInHierarchy ?? false,
-                    $"cutscene {id}, frame {frame}, stage {d.id_dialog} line {d.dialog_ke}: {control} shows over the shot");
+            foreach (var control in controls)
+                Assert.False(control.ActiveInHierarchy,
+                    $"cutscene {id}, frame {frame}, stage {d.id_dialog} line {d.dialog_ke}: {control.Name} shows over the shot");
             if (d.Button_next_dialog.ActiveInHierarchy && frame % 20 == 0) d.fungsi_button_next_dialog();
             if (!d.pilihan_muncul) continue;
             // The answer's own scenes play on in the same shot; without one the shot waits here.
